@@ -1,0 +1,62 @@
+using System.Reflection;
+
+namespace Nightcap.Engine;
+
+/// <summary>
+/// Text packed with the app (map files, tables), found by resource path such as "data/map/c1".
+/// Assemblies register the embedded resources whose logical names are those paths.
+/// </summary>
+public static class PackedText
+{
+    static readonly List<Assembly> Sources = new();
+    static readonly Dictionary<string, string> Overrides = new(StringComparer.Ordinal);
+
+    public static void Register(Assembly assembly)
+    {
+        lock (Sources) if (!Sources.Contains(assembly)) Sources.Add(assembly);
+    }
+
+    /// <summary>Replaces a packed text for this process (tests use it for small fixture maps); null removes it.</summary>
+    public static void Override(string path, string? text)
+    {
+        lock (Sources)
+        {
+            if (text == null) Overrides.Remove(path);
+            else Overrides[path] = text;
+        }
+    }
+
+    /// <summary>The text at <paramref name="path"/>, or null with a warning when nothing is packed there.</summary>
+    public static string? Load(string path)
+    {
+        lock (Sources)
+        {
+            if (Overrides.TryGetValue(path, out var over)) return over;
+            foreach (var asm in Sources)
+            {
+                using var stream = asm.GetManifestResourceStream(path);
+                if (stream == null) continue;
+                using var reader = new StreamReader(stream, detectEncodingFromByteOrderMarks: true);
+                return reader.ReadToEnd();
+            }
+        }
+        Log.Warning($"no packed text at {path}");
+        return null;
+    }
+
+    /// <summary>Every packed path directly or indirectly under <paramref name="folder"/>, sorted.</summary>
+    public static IReadOnlyList<string> List(string folder)
+    {
+        string prefix = folder.EndsWith('/') ? folder : folder + "/";
+        var found = new SortedSet<string>(StringComparer.Ordinal);
+        lock (Sources)
+        {
+            foreach (var asm in Sources)
+                foreach (var name in asm.GetManifestResourceNames())
+                    if (name.StartsWith(prefix, StringComparison.Ordinal)) found.Add(name);
+            foreach (var name in Overrides.Keys)
+                if (name.StartsWith(prefix, StringComparison.Ordinal)) found.Add(name);
+        }
+        return found.ToList();
+    }
+}

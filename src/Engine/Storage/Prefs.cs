@@ -1,0 +1,80 @@
+using System.Text;
+
+namespace Nightcap.Engine;
+
+/// <summary>
+/// Stored preferences: integers by text key, kept in a small text file in the data folder
+/// ("key=value" per line) and written through at every change so nothing is lost on a crash.
+/// </summary>
+public static class Prefs
+{
+    const string FileName = "prefs.txt";
+    static Dictionary<string, int>? values;
+    static string? loadedFrom;
+
+    public static int GetInt(string key, int defaultValue = 0) =>
+        Values().TryGetValue(key, out int v) ? v : defaultValue;
+
+    public static bool HasKey(string key) => Values().ContainsKey(key);
+
+    public static void SetInt(string key, int value)
+    {
+        var all = Values();
+        if (all.TryGetValue(key, out int old) && old == value) return;
+        all[key] = value;
+        Write(all);
+    }
+
+    public static void DeleteAll()
+    {
+        var all = Values();
+        all.Clear();
+        Write(all);
+    }
+
+    /// <summary>Forgets the cached values so the next read goes to disk (a new data folder, a restart in tests).</summary>
+    public static void Reload() => values = null;
+
+    static string FilePath => Path.Combine(AppPaths.PersistentData, FileName);
+
+    static Dictionary<string, int> Values()
+    {
+        string path = FilePath;
+        if (values != null && loadedFrom == path) return values;
+        values = new Dictionary<string, int>(StringComparer.Ordinal);
+        loadedFrom = path;
+        if (!File.Exists(path)) return values;
+        try
+        {
+            foreach (var line in File.ReadAllLines(path))
+            {
+                int eq = line.LastIndexOf('=');
+                if (eq <= 0) continue;
+                if (int.TryParse(line.AsSpan(eq + 1), out int v)) values[line[..eq]] = v;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"cannot read preferences {path}: {e.Message}; using defaults");
+        }
+        return values;
+    }
+
+    static void Write(Dictionary<string, int> all)
+    {
+        string path = FilePath;
+        var text = new StringBuilder();
+        foreach (var (k, v) in all.OrderBy(p => p.Key, StringComparer.Ordinal))
+            text.Append(k.Replace('\n', ' ')).Append('=').Append(v).Append('\n');
+        try
+        {
+            string temp = path + ".tmp";
+            File.WriteAllText(temp, text.ToString());
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"cannot write preferences {path}: {e.Message}");
+        }
+    }
+}
