@@ -1,0 +1,17 @@
+namespace Nightcap;
+
+/// <summary>A station: every machine of one product on the current map.</summary>
+public class CookData
+{
+    public string? productName;
+    /// <summary>Coins for the next level-up.</summary>
+    public float cost;
+    /// <summary>Coins per drink sold.</summary>
+    public float price;
+    public int currentStar;
+    /// <summary>0 while the product is still locked.</summary>
+    public int currentLevel;
+    public float cookTime;
+    /// <summary>While a map is live these are the grid's own cells; after a reload they are copies.</summary>
+    public List<PosGameObject>? posGoList;
+}

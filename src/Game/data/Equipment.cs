@@ -1,0 +1,17 @@
+namespace Nightcap;
+
+/// <summary>One equipment item.</summary>
+public class Equipment
+{
+    public EnumType.EquipmentQuality quality;
+    public EnumType.EquipmentPos pos;
+    public string? name;
+    public int currentLevel;
+    /// <summary>Total experience, never reset at a level-up.</summary>
+    public int currentExp;
+    /// <summary>Experience this item gives when fed to another.</summary>
+    public int ownValue;
+    /// <summary>Profit bonus in percent.</summary>
+    public float addition;
+    public bool isWear;
+}

@@ -1,0 +1,7 @@
+namespace Nightcap;
+
+/// <summary>One unopened equipment box.</summary>
+public class EquipmentBoxCell
+{
+    public EnumType.EquipmentBoxType type;
+}

@@ -1,0 +1,13 @@
+namespace Nightcap;
+
+/// <summary>What the player wears and owns; a worn item with a null name means the slot is empty.</summary>
+public class EquipmentData
+{
+    public int addition;
+    public Equipment? hatEquipment;
+    public Equipment? bodyEquipment;
+    public Equipment? handEquipment;
+    public List<Equipment>? hatEquipmentList;
+    public List<Equipment>? bodyEquipmentList;
+    public List<Equipment>? handEquipmentList;
+}

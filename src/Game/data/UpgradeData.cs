@@ -1,0 +1,12 @@
+namespace Nightcap;
+
+/// <summary>One global upgrade offered on a map; its description is its identity in the list.</summary>
+public class UpgradeData
+{
+    public string? description;
+    public string? effect;
+    public float upgradePrice;
+    public EnumType.UpgradeType type;
+    public string? productName;
+    public float multiple;
+}

@@ -1,0 +1,16 @@
+namespace Nightcap;
+
+/// <summary>Progress that belongs to the current map and starts afresh on the next.</summary>
+public class UserTempData
+{
+    public int customerCount = 1;
+    public float customerSpeed = 2.5f;
+    public int cookerCount = 1;
+    public float cookerSpeed = 2.5f;
+    /// <summary>Kept in the file only; the waiter comes from the map's hasWaiter.</summary>
+    public int waiterCount;
+    public float waiterSpeed = 2.5f;
+    public float currentCoin;
+    /// <summary>Unix seconds of the last save; 0 means never saved.</summary>
+    public long savedTimeStamp;
+}
