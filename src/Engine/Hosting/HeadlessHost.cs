@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Nightcap.Engine;
+
+/// <summary>
+/// Runs a world with no window: a fixed delta per frame and input injected in reference-canvas
+/// coordinates. Tests, tools and the app's --headless mode all step the game through it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    readonly Queue<(Vector2 canvas, bool held)> pointerScript = new();
+    Vector2 lastPointer;
+    bool lastHeld;
+
+    public HeadlessHost(World? world = null, float delta = 1f / 60f, int width = 1080, int height = 1920)
+    {
+        World = world ?? new World();
+        Delta = delta;
+        World.Input.SetScreenSize(width, height);
+        World.Current = World;
+    }
+
+    public World World { get; }
+    public float Delta { get; set; }
+    public CanvasMapping Mapping => new(World.Input.ScreenSize);
+
+    /// <summary>Steps <paramref name="frames"/> frames of <see cref="Delta"/> seconds each.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            World.Current = World;
+            if (pointerScript.Count > 0)
+            {
+                var (canvas, held) = pointerScript.Dequeue();
+                lastPointer = Mapping.ToScreen(canvas);
+                lastHeld = held;
+            }
+            World.Input.SetPointer(lastPointer, lastHeld);
+            World.Step(Delta);
+        }
+    }
+
+    public void RunSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / Delta - 1e-4f)));
+
+    /// <summary>A press of one frame at a canvas point, released the next frame (both frames stepped).</summary>
+    public void Tap(float x, float y)
+    {
+        var p = new Vector2(x, y);
+        pointerScript.Enqueue((p, true));
+        pointerScript.Enqueue((p, true));
+        pointerScript.Enqueue((p, false));
+        Step(3);
+    }
+
+    /// <summary>Holds and moves the pointer from one canvas point to another over <paramref name="seconds"/>.</summary>
+    public void Drag(Vector2 from, Vector2 to, float seconds)
+    {
+        int steps = Math.Max(2, (int)MathF.Ceiling(seconds / Delta));
+        pointerScript.Enqueue((from, true));
+        for (int i = 1; i <= steps; i++) pointerScript.Enqueue((Vector2.Lerp(from, to, i / (float)steps), true));
+        pointerScript.Enqueue((to, false));
+        Step(steps + 2);
+    }
+
+    /// <summary>Presses a key for the next frame and steps it.</summary>
+    public void PressKey(string name)
+    {
+        World.Input.PressKey(name);
+        Step();
+    }
+}

@@ -1,0 +1,254 @@
+namespace Nightcap.Engine;
+
+/// <summary>
+/// Everything alive and the order of one frame:
+/// input (set by the host) → at-start hooks of components added since the last frame →
+/// per-frame updates in creation order → routines whose wait is over → deferred destroys →
+/// drawing (by the host) → end-of-frame waits → a requested scene load.
+/// </summary>
+public sealed class World
+{
+    static World? current;
+
+    readonly List<SceneObject> roots = new();
+    readonly List<Component> components = new();
+    readonly List<Component> pendingStart = new();
+    readonly List<Routine> routines = new();
+    readonly List<SceneObject> pendingDestroy = new();
+    readonly Dictionary<string, Action<World>> sceneBuilders = new(StringComparer.Ordinal);
+    long nextCreation;
+    bool componentsDirty;
+    string? requestedScene;
+
+    public World()
+    {
+        Input = new InputState();
+    }
+
+    /// <summary>The world that new objects join; the host sets it, tests make their own.</summary>
+    public static World Current
+    {
+        get => current ?? throw new InvalidOperationException("no world is running");
+        set => current = value;
+    }
+
+    public static bool HasCurrent => current != null;
+
+    public EngineTime Time { get; } = new();
+    public InputState Input { get; }
+    public IReadOnlyList<SceneObject> Roots => roots;
+    /// <summary>The name of the scene last built, or null before any.</summary>
+    public string? SceneName { get; private set; }
+    /// <summary>Set by the host: where drawing goes (null when headless).</summary>
+    public Action<World>? Draw { get; set; }
+    /// <summary>Engine systems that read this frame's input first (the UI takes its taps here).</summary>
+    public event Action<World>? InputPhase;
+    /// <summary>Engine systems that advance after the per-frame updates (tweens, animation).</summary>
+    public event Action<World>? AfterUpdates;
+    /// <summary>Raised once per frame after drawing, for screenshots and frame probes.</summary>
+    public event Action<World>? FrameDrawn;
+
+    public void RegisterScene(string name, Action<World> build) => sceneBuilders[name] = build;
+
+    /// <summary>Builds a registered scene now (at launch); later loads go through <see cref="RequestScene"/>.</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!sceneBuilders.TryGetValue(name, out var build))
+            throw new InvalidOperationException($"no scene named {name}");
+        foreach (var root in roots.ToArray())
+            if (!root.SurvivesReload) root.Destroy();
+        FlushDestroys();
+        SceneName = name;
+        build(this);
+    }
+
+    /// <summary>Loads the scene at the end of the current frame.</summary>
+    public void RequestScene(string name) => requestedScene = name;
+
+    /// <summary>Runs one frame of <paramref name="delta"/> seconds.</summary>
+    public void Step(float delta)
+    {
+        var previous = current;
+        current = this;
+        try
+        {
+            Time.Advance(delta);
+            InputPhase?.Invoke(this);
+            RunStarts();
+            RunUpdates();
+            AfterUpdates?.Invoke(this);
+            RunRoutines(endOfFrame: false);
+            FlushDestroys();
+            Draw?.Invoke(this);
+            FrameDrawn?.Invoke(this);
+            RunRoutines(endOfFrame: true);
+            FlushDestroys();
+            if (requestedScene != null)
+            {
+                string name = requestedScene;
+                requestedScene = null;
+                LoadSceneNow(name);
+            }
+            Input.EndFrame();
+        }
+        finally
+        {
+            current = previous ?? this;
+        }
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var hit = FindIn(root, name);
+            if (hit != null) return hit;
+        }
+        return null;
+
+        static SceneObject? FindIn(SceneObject o, string name)
+        {
+            if (o.IsGone) return null;
+            if (o.name == name && o.activeInHierarchy) return o;
+            foreach (var c in o.transform.Children)
+            {
+                var hit = FindIn(c.gameObject, name);
+                if (hit != null) return hit;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>Every live component of type T in creation order.</summary>
+    public IEnumerable<T> FindAll<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.destroyed && !c.gameObject.IsGone) yield return t;
+    }
+
+    public T? FindFirst<T>() where T : class => FindAll<T>().FirstOrDefault();
+
+    public int LiveObjectCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in roots) n += Count(r);
+            return n;
+            static int Count(SceneObject o)
+            {
+                int k = o.IsGone ? 0 : 1;
+                foreach (var c in o.transform.Children) k += Count(c.gameObject);
+                return k;
+            }
+        }
+    }
+
+    internal void AddRoot(SceneObject o) => roots.Add(o);
+    internal void RemoveRoot(SceneObject o) => roots.Remove(o);
+    internal int RootIndex(SceneObject o) => roots.IndexOf(o);
+
+    internal void Register(Component c)
+    {
+        c.creationOrder = nextCreation++;
+        components.Add(c);
+    }
+
+    internal void QueueStart(Component c)
+    {
+        if (c.started || c.startQueued) return;
+        c.startQueued = true;
+        pendingStart.Add(c);
+    }
+
+    internal void QueueDestroy(SceneObject o) => pendingDestroy.Add(o);
+
+    internal void AddRoutine(Routine r) => routines.Add(r);
+
+    /// <summary>Runs a hook so that one failing component is logged and the frame goes on.</summary>
+    internal void Guard(Component c, Action hook)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"{c.GetType().Name} on '{c.gameObject.name}' failed: {e}");
+        }
+    }
+
+    void RunStarts()
+    {
+        if (pendingStart.Count == 0) return;
+        // Components added by an at-start hook start in this same pass, as they were added before
+        // the first update of the frame.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.started || c.destroyed || !c.isActiveAndEnabled) { c.startQueued = false; continue; }
+            c.started = true;
+            Guard(c, c.CallStart);
+        }
+        pendingStart.RemoveAll(c => !c.startQueued || c.started || c.destroyed);
+    }
+
+    void RunUpdates()
+    {
+        // Components added during this pass wait for the next frame's start hooks.
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.started || c.destroyed || c.gameObject.IsGone || !c.isActiveAndEnabled) continue;
+            Guard(c, c.CallUpdate);
+        }
+        if (componentsDirty) Compact();
+    }
+
+    void RunRoutines(bool endOfFrame)
+    {
+        // A routine that ends wakes the routines waiting on it in the same pass, so keep passing
+        // while something woke up.
+        bool progressed = true;
+        for (int pass = 0; progressed && pass < 64; pass++)
+        {
+            progressed = false;
+            int count = routines.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var r = routines[i];
+                if (r.IsDone) continue;
+                if (r.Owner.destroyed || r.Owner.gameObject.IsGone) { r.Stop(); continue; }
+                bool ready = pass == 0
+                    ? (endOfFrame ? r.waiting == Routine.WaitKind.EndOfFrame : r.ReadyInUpdatePhase(Time))
+                    : r.waiting == Routine.WaitKind.OtherRoutine && r.waitingOn!.IsDone;
+                if (!ready) continue;
+                r.Step(Time);
+                if (r.IsDone) progressed = true;
+            }
+        }
+        routines.RemoveAll(r => r.IsDone);
+        foreach (var c in components)
+            if (c.routines.Count > 0) c.routines.RemoveAll(r => r.IsDone);
+    }
+
+    void FlushDestroys()
+    {
+        while (pendingDestroy.Count > 0)
+        {
+            var batch = pendingDestroy.ToArray();
+            pendingDestroy.Clear();
+            foreach (var o in batch) o.FinishDestroy();
+            componentsDirty = true;
+        }
+        if (componentsDirty) Compact();
+    }
+
+    void Compact()
+    {
+        components.RemoveAll(c => c.destroyed);
+        pendingStart.RemoveAll(c => c.destroyed);
+        componentsDirty = false;
+    }
+}
