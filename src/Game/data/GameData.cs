@@ -1,0 +1,275 @@
+using System.Collections;
+using System.Text.Json;
+
+namespace Nightcap;
+
+/// <summary>
+/// The one home of all game data. Static so that it outlives the scene reload of a map change; every
+/// other part reads these records and changes them in place, and a save writes them out whole.
+/// </summary>
+public static class GameData
+{
+    public static UserFileData userFileData = new();
+    public static UserForeverData userForeverData = new();
+    public static UserTempData userTempData = new();
+    /// <summary>Null only when neither the save nor the packed first map gave one.</summary>
+    public static MapFileData? userMapFileData;
+    public static Dictionary<string, CookData> userCookTableDic = new();
+    public static List<MapData> mapDataList = new();
+    /// <summary>Null only when the packed map list is missing or empty.</summary>
+    public static MapData? userMapData;
+    public static EquipmentData userEquipmentData = new();
+    public static List<Mascot> userMascotList = new();
+    public static Dictionary<string, AudioClip> sfxClip = new();
+    /// <summary>Effect template paths by template name.</summary>
+    public static Dictionary<string, string> vfx = new();
+    public static List<EquipmentBoxCell> userEquipmentBoxList = new();
+    /// <summary>Forge recipes: a blueprint item and the items it consumes, in order.</summary>
+    public static Dictionary<string, List<string>> equipmentUpgradeDic = new();
+
+    public static UserFileData UserFileData { get => userFileData; set => userFileData = value; }
+    public static UserForeverData UserForeverData { get => userForeverData; set => userForeverData = value; }
+    public static UserTempData UserTempData { get => userTempData; set => userTempData = value; }
+    public static MapFileData? UserMapFileData { get => userMapFileData; set => userMapFileData = value; }
+    public static Dictionary<string, CookData> UserCookTableDic { get => userCookTableDic; set => userCookTableDic = value; }
+    public static List<MapData> MapDataList { get => mapDataList; set => mapDataList = value; }
+    public static MapData? UserMapData { get => userMapData; set => userMapData = value; }
+    public static EquipmentData UserEquipmentData { get => userEquipmentData; set => userEquipmentData = value; }
+    public static List<Mascot> UserMascotList => userMascotList;
+    public static Dictionary<string, AudioClip> SfxClip => sfxClip;
+    public static Dictionary<string, string> VFXDic => vfx;
+    public static List<EquipmentBoxCell> UserEquipmentBoxList => userEquipmentBoxList;
+    public static Dictionary<string, List<string>> EquipmentUpgradeDic => equipmentUpgradeDic;
+
+    /// <summary>
+    /// Where the sound table comes from; the asset lookup sets it to its loader of everything under "sfx/".
+    /// Until then the table stays empty and sounds are simply not found.
+    /// </summary>
+    public static Func<Dictionary<string, AudioClip>>? SfxSource;
+
+    /// <summary>Where the effect table comes from; by default every template under "vfx/prefab", by name.</summary>
+    public static Func<Dictionary<string, string>>? VfxSource;
+
+    public static void Init()
+    {
+        Reset();
+        LoadMapDataList();
+        LoadSFX();
+        LoadVFX();
+        LoadUserFileData();
+    }
+
+    public static void Reset()
+    {
+        InitSFX();
+        InitVFX();
+        InitUserFileData();
+        InitUserCookTableDic();
+        InitUserMapFileData();
+        InitUserMapData();
+        InitUserEquipmentData();
+        InitUserMascotData();
+        InitUserEquipmentBoxData();
+        InitUserTempData();
+        InitUserForeverData();
+        InitEquipmentUpgradeDic();
+    }
+
+    public static void LoadMapDataList()
+    {
+        string? text = ReadWrite.ReadAllMapData();
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            Log.Warning("the list of maps is missing or blank; no city is known");
+            mapDataList = new List<MapData>();
+            return;
+        }
+        try
+        {
+            var list = GameJson.ParseMapDataList(text);
+            if (list == null || list.Contains(null!)) throw new JsonException("the list or one of its cities is null");
+            mapDataList = list;
+        }
+        catch (Exception e) when (IsBadJson(e))
+        {
+            Log.Warning($"the list of maps cannot be read ({e.Message}); no city is known");
+            mapDataList = new List<MapData>();
+        }
+    }
+
+    public static void LoadSFX() => sfxClip = (SfxSource ?? (() => new Dictionary<string, AudioClip>()))();
+
+    public static void LoadVFX() => vfx = (VfxSource ?? TemplatesUnderVfx)();
+
+    static Dictionary<string, string> TemplatesUnderVfx()
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var path in Templates.List("vfx/prefab"))
+            if (!table.TryAdd(Templates.NameOf(path), path))
+                Log.Warning($"two effect templates are named {Templates.NameOf(path)}; {path} is left out");
+        return table;
+    }
+
+    public static void LoadUserFileData()
+    {
+        string? text = ReadWrite.ReadUserData();
+        if (text == null)
+        {
+            if (File.Exists(ReadWrite.UserDataFile)) SetAside("it could not be opened");
+            return;
+        }
+        UserFileData? data = null;
+        string? problem;
+        try
+        {
+            data = GameJson.ParseUserFileData(text);
+            problem = SaveFileCheck.Problem(data);
+        }
+        catch (Exception e) when (IsBadJson(e))
+        {
+            problem = e.Message;
+        }
+        if (problem != null || data == null)
+        {
+            SetAside(problem ?? "it holds nothing");
+            return;
+        }
+        userFileData = data;
+        LoadUserMapFileData(data.userMapFileData);
+        LoadUserCookTableDic(data.cookTableDic);
+        LoadUserMapData(data.userMapData);
+        LoadUserEquipmentData(data.userEquipmentData);
+        LoadUserMascotData(data.userMascotList);
+        LoadUserEquipmentBoxData(data.userEquipmentBoxList);
+        LoadUserTempData(data.userTempData);
+        LoadUserForeverData(data.userForeverData);
+    }
+
+    /// <summary>A damaged save must not be overwritten by the first save of the fresh game, so it is kept aside.</summary>
+    static void SetAside(string problem)
+    {
+        string? moved = ReadWrite.SetAsideUserData();
+        Log.Warning(moved != null
+            ? $"the save file cannot be read ({problem}); it was moved to {moved} and the game starts afresh"
+            : $"the save file cannot be read ({problem}) and could not be moved aside; the game starts afresh");
+    }
+
+    /// <summary>What the JSON reader throws on text that is not the document it was asked for.</summary>
+    static bool IsBadJson(Exception e) =>
+        e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException
+            or NotSupportedException or InsufficientExecutionStackException;
+
+    public static void InitSFX() => sfxClip = new Dictionary<string, AudioClip>();
+
+    public static void InitVFX() => vfx = new Dictionary<string, string>();
+
+    public static void InitUserFileData() => userFileData = new UserFileData();
+
+    public static void InitUserCookTableDic() => userCookTableDic = new Dictionary<string, CookData>();
+
+    public static void InitUserMapFileData()
+    {
+        string? text = ReadWrite.ReadMapData("c1");
+        if (string.IsNullOrWhiteSpace(text)) return;
+        try
+        {
+            var map = GameJson.ParseMapFileData(text);
+            string? problem = map == null ? "it holds null" : SaveFileCheck.MapProblem(map);
+            if (problem != null)
+            {
+                Log.Warning($"the first map cannot be used ({problem}); the current map is kept");
+                return;
+            }
+            userMapFileData = map;
+        }
+        catch (Exception e) when (IsBadJson(e))
+        {
+            Log.Warning($"the first map cannot be read ({e.Message}); the current map is kept");
+        }
+    }
+
+    public static void InitUserMapData()
+    {
+        LoadMapDataList();
+        userMapData = mapDataList.Count > 0 ? mapDataList[0] : null;
+    }
+
+    public static void InitUserEquipmentData() => userEquipmentData = new EquipmentData
+    {
+        addition = 0,
+        hatEquipment = new Equipment(),
+        bodyEquipment = new Equipment(),
+        handEquipment = new Equipment(),
+        hatEquipmentList = new List<Equipment>(),
+        bodyEquipmentList = new List<Equipment>(),
+        handEquipmentList = new List<Equipment>(),
+    };
+
+    public static void InitUserMascotData() => userMascotList = FirstRunTables.Mascots();
+
+    /// <summary>Nothing reads the recipes yet; they are kept so that a forge can be built on them.</summary>
+    public static void InitEquipmentUpgradeDic() => equipmentUpgradeDic = FirstRunTables.ForgeRecipes();
+
+    public static void InitUserEquipmentBoxData() => userEquipmentBoxList = new List<EquipmentBoxCell>();
+
+    public static void InitUserTempData() => userTempData = new UserTempData
+    {
+        customerCount = 1,
+        customerSpeed = 2.5f,
+        cookerCount = 1,
+        cookerSpeed = 2.5f,
+        waiterCount = 0,
+        waiterSpeed = 2.5f,
+        currentCoin = 10f,
+        savedTimeStamp = 0,
+    };
+
+    public static void InitUserForeverData() => userForeverData = new UserForeverData
+    {
+        allAddition = 1f,
+        currentGem = 0f,
+        adBostEndTimeStamp = 0,
+        doubleBoostEndTimeStamp = 0,
+        fifthBoostEndTimeStamp = 0,
+    };
+
+    public static void LoadUserMapFileData(MapFileData? data) { if (data != null) userMapFileData = data; }
+    public static void LoadUserCookTableDic(Dictionary<string, CookData>? data) { if (data != null) userCookTableDic = data; }
+    public static void LoadUserMapData(MapData? data) { if (data != null) userMapData = data; }
+    public static void LoadUserEquipmentData(EquipmentData? data) { if (data != null) userEquipmentData = data; }
+    public static void LoadUserMascotData(List<Mascot>? data) { if (data != null) userMascotList = data; }
+    public static void LoadUserEquipmentBoxData(List<EquipmentBoxCell>? data) { if (data != null) userEquipmentBoxList = data; }
+    public static void LoadUserTempData(UserTempData? data) { if (data != null) userTempData = data; }
+    public static void LoadUserForeverData(UserForeverData? data) { if (data != null) userForeverData = data; }
+
+    public static void SaveUserMapFileData(UserFileData data) => data.userMapFileData = userMapFileData;
+    public static void SaveUserCookTableDic(UserFileData data) => data.cookTableDic = userCookTableDic;
+    public static void SaveUserMapData(UserFileData data) => data.userMapData = userMapData;
+    public static void SaveUserEquipmentData(UserFileData data) => data.userEquipmentData = userEquipmentData;
+    public static void SaveUserMascotData(UserFileData data) => data.userMascotList = userMascotList;
+    public static void SaveUserEquipmentBoxData(UserFileData data) => data.userEquipmentBoxList = userEquipmentBoxList;
+    public static void SaveUserTempData(UserFileData data) => data.userTempData = userTempData;
+    public static void SaveUserForeverData(UserFileData data) => data.userForeverData = userForeverData;
+
+    /// <summary>One save, as a routine: the file is written in the first step, then it waits for the frame's end.</summary>
+    public static IEnumerator Save()
+    {
+        SaveNow();
+        yield return Wait.EndOfFrame;
+    }
+
+    /// <summary>Copies the store into the save record and writes it; false when the disk refused (the old file is kept).</summary>
+    public static bool SaveNow()
+    {
+        var data = userFileData;
+        SaveUserMapFileData(data);
+        SaveUserCookTableDic(data);
+        SaveUserMapData(data);
+        SaveUserEquipmentData(data);
+        SaveUserMascotData(data);
+        SaveUserEquipmentBoxData(data);
+        SaveUserTempData(data);
+        SaveUserForeverData(data);
+        return ReadWrite.WriteUserdata(data);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Nightcap;
+
+/// <summary>
+/// The game's JSON form of its records: fields in order, all written, no white space, enums as numbers.
+/// The save writer keeps one buffer and one JSON writer for the whole run, so a save that happens many
+/// times a minute leaves next to no garbage behind.
+/// </summary>
+public static class GameJson
+{
+    /// <summary>Strings stay readable ("12&amp;0&amp;7", not "\u0026"); the files are never embedded in a web page.</summary>
+    static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        Converters = { new FloatJsonConverter() },
+    };
+
+    static readonly SaveJsonContext Context = new(Options);
+
+    static readonly ArrayBufferWriter<byte> Buffer = new(256 * 1024);
+    static readonly Utf8JsonWriter Writer = new(Buffer, new JsonWriterOptions { Encoder = Options.Encoder, SkipValidation = true });
+
+    public static JsonTypeInfo<UserFileData> UserFileDataInfo => Context.UserFileData;
+    public static JsonTypeInfo<MapFileData> MapFileDataInfo => Context.MapFileData;
+    public static JsonTypeInfo<List<MapData>> MapDataListInfo => Context.ListMapData;
+
+    /// <summary>
+    /// The UTF-8 JSON of <paramref name="value"/> in the shared buffer; valid until the next call, and only
+    /// from the main thread.
+    /// </summary>
+    public static ReadOnlySpan<byte> WriteUtf8<T>(T value, JsonTypeInfo<T> info)
+    {
+        Buffer.ResetWrittenCount();
+        Writer.Reset(Buffer);
+        JsonSerializer.Serialize(Writer, value, info);
+        Writer.Flush();
+        return Buffer.WrittenSpan;
+    }
+
+    public static string ToJson(UserFileData value) => Encoding.UTF8.GetString(WriteUtf8(value, Context.UserFileData));
+    public static string ToJson(MapFileData value) => Encoding.UTF8.GetString(WriteUtf8(value, Context.MapFileData));
+    public static string ToJson(List<MapData> value) => Encoding.UTF8.GetString(WriteUtf8(value, Context.ListMapData));
+
+    /// <summary>Parses <paramref name="json"/>; throws <see cref="JsonException"/> (or a format error) when it is not one.</summary>
+    public static T? Parse<T>(string json, JsonTypeInfo<T> info) => JsonSerializer.Deserialize(json, info);
+
+    public static UserFileData? ParseUserFileData(string json) => Parse(json, Context.UserFileData);
+    public static MapFileData? ParseMapFileData(string json) => Parse(json, Context.MapFileData);
+    public static List<MapData>? ParseMapDataList(string json) => Parse(json, Context.ListMapData);
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+
+namespace Nightcap;
+
+/// <summary>Small shared rules: the short money format, price rounding, the authoring number format, durations.</summary>
+public static class StaticData
+{
+    public enum HapticPreset { LightImpact }
+
+    public static float DrinkPriceRate = 1.08f;
+    /// <summary>Just under 1.2 on purpose: the level costs were balanced against this factor.</summary>
+    public static float DrinkCostRate = 1.1999f;
+    public static int cumstomerCount = 6;
+
+    /// <summary>Plays a haptic preset; desktops have none, so this stays empty unless a device sets it.</summary>
+    public static Action<HapticPreset>? HapticPlayer;
+
+    /// <summary>A float never passes 1000^12; the loops stop there even for infinite or damaged amounts.</summary>
+    const int LargestSuffix = 12;
+
+    static readonly CultureInfo Numbers = CultureInfo.InvariantCulture;
+
+    /// <summary>The money format: 1500 → 1.5K, 1300 → 1.30K, 1e15 → 1aa; below 1000 (and negative) as is.</summary>
+    public static string CaculateStringNum(float num)
+    {
+        if (float.IsNaN(num) || num < 1000f) return num.ToString("G7", Numbers);
+        if (float.IsPositiveInfinity(num)) num = float.MaxValue;
+        float a = num;
+        int k = 0;
+        do
+        {
+            a /= 1000f;
+            k++;
+        } while (a >= 1000f && k < LargestSuffix);
+        return Digits(a) + Suffix(k);
+    }
+
+    /// <summary>
+    /// No decimals for a whole quotient, one when a / 0.1 is whole in float arithmetic, else two. The float
+    /// test is deliberate: it is why 1300 shows as 1.30K while 1700 shows as 1.7K.
+    /// </summary>
+    static string Digits(float a)
+    {
+        if (a % 1f == 0f) return a.ToString("F0", Numbers);
+        float tenths = a / 0.1f;
+        return tenths % 1f == 0f ? a.ToString("F1", Numbers) : a.ToString("F2", Numbers);
+    }
+
+    static string Suffix(int k) => k switch
+    {
+        <= 0 => "",
+        1 => "K",
+        2 => "M",
+        3 => "B",
+        4 => "T",
+        <= 30 => "a" + (char)(92 + k),
+        _ => TwoLetters(k, ""),
+    };
+
+    static string TwoLetters(int k, string joint) =>
+        ((char)(96 + (k - 4) / 26)).ToString() + joint + (char)(96 + (k - 4) % 26);
+
+    /// <summary>Rounds a new price or cost: whole up to 1000, else three to six significant digits.</summary>
+    public static float CaculateNewNum(float num)
+    {
+        float a = num;
+        int count = 0;
+        if (num > 1000f)
+            while (a > 1000f && count < LargestSuffix)
+            {
+                a /= 1000f;
+                count++;
+            }
+        float rounded = MathF.Round(a, num > 1000f ? 2 : 0, MidpointRounding.AwayFromZero);
+        return rounded * (float)Math.Pow(1000, count);
+    }
+
+    /// <summary>The authoring form: 25000 → 25+K, 1.5e16 → 15+a+a; below 10000 as is.</summary>
+    public static string EditorChangeNumToString(float num)
+    {
+        if (float.IsNaN(num) || num < 10000f) return num.ToString("G7", Numbers);
+        if (float.IsPositiveInfinity(num)) num = float.MaxValue;
+        float a = num;
+        int k = 0;
+        while (a > 10000f && k < LargestSuffix)
+        {
+            a /= 1000f;
+            k++;
+        }
+        string suffix = k switch
+        {
+            <= 4 => Suffix(k),
+            <= 30 => "a+" + (char)(92 + k),
+            _ => TwoLetters(k, "+"),
+        };
+        return a.ToString("F0", Numbers) + "+" + suffix;
+    }
+
+    /// <summary>Reads the authoring form back; text in another form throws, the tool only offers valid text.</summary>
+    public static float EditorChangeStringToNum(string str)
+    {
+        var parts = str.Split('+');
+        switch (parts.Length)
+        {
+            case 1:
+                return int.Parse(parts[0], Numbers);
+            case 2:
+            {
+                float value = float.Parse(parts[0], Numbers);
+                int power = parts[1] switch { "K" => 1, "M" => 2, "B" => 3, "T" => 4, _ => 0 };
+                return value * (float)Math.Pow(1000, power);
+            }
+            default:
+            {
+                int value = int.Parse(parts[0], Numbers);
+                int power = parts[1] == "a" ? parts[2][0] - 92 : parts[1][0] * 26 + parts[2][0] - 2619;
+                return (float)(value * Math.Pow(1000, power));
+            }
+        }
+    }
+
+    public static void Haptic(HapticPreset preset) => HapticPlayer?.Invoke(preset);
+
+    /// <summary>A duration: 3725 → 0d1h2m5s, or clamped to the two largest units from the first non-zero, 3725 → 1h2m.</summary>
+    public static string GetTimeFormat(int time, bool isClamp)
+    {
+        int d = time / 86400;
+        int h = time % 86400 / 3600;
+        int m = time % 3600 / 60;
+        int s = time % 60;
+        if (!isClamp) return $"{d}d{h}h{m}m{s}s";
+        if (d > 0) return $"{d}d{h}h";
+        if (h > 0) return $"{h}h{m}m";
+        if (m > 0) return $"{m}m{s}s";
+        return $"{s}s";
+    }
+}
