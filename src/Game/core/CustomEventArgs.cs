@@ -1,0 +1,6 @@
+namespace Nightcap;
+
+/// <summary>The empty base of everything that travels on the event bus.</summary>
+public class CustomEventArgs
+{
+}
