@@ -1,0 +1,66 @@
+using Nightcap.Engine;
+
+namespace Nightcap.Game.Tests.Data;
+
+/// <summary>
+/// A private data folder, a tiny first map and map list, and the log lines written while it lives.
+/// Tests of the store run one at a time (the store is static), each in its own sandbox.
+/// </summary>
+public sealed class DataSandbox : IDisposable
+{
+    public readonly string Root = Path.Combine(Path.GetTempPath(), "nightcap-data-" + Guid.NewGuid().ToString("N"));
+    public readonly List<(LogLevel level, string text)> Lines = new();
+
+    public DataSandbox(bool packMaps = true)
+    {
+        Directory.CreateDirectory(Root);
+        AppPaths.Configure(Root);
+        Log.EchoToConsole = false;
+        Log.Written += Capture;
+        ReadWrite.OpenForWrite = null;
+        GameData.userMapFileData = null;
+        if (packMaps)
+        {
+            PackedText.Override("data/map/c1", GameJson.ToJson(TestMaps.Small("c1")));
+            PackedText.Override("data/map/allmap", TestMaps.AllMapJson);
+        }
+        else
+        {
+            PackedText.Override("data/map/c1", null);
+            PackedText.Override("data/map/allmap", null);
+        }
+    }
+
+    public string SaveFile => Path.Combine(Root, "Resources", "data", "user", "userdata.json");
+
+    public IEnumerable<string> Warnings => Lines.Where(l => l.level == LogLevel.Warning).Select(l => l.text);
+
+    public void WriteSave(byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(SaveFile)!);
+        File.WriteAllBytes(SaveFile, bytes);
+    }
+
+    public void WriteSave(string text) => WriteSave(System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Files beside the save whose names say they were set aside as unreadable.</summary>
+    public string[] SetAsideFiles() =>
+        Directory.Exists(Path.GetDirectoryName(SaveFile))
+            ? Directory.GetFiles(Path.GetDirectoryName(SaveFile)!, "userdata.json.unreadable-*")
+            : Array.Empty<string>();
+
+    void Capture(LogLevel level, string text)
+    {
+        lock (Lines) Lines.Add((level, text));
+    }
+
+    public void Dispose()
+    {
+        Log.Written -= Capture;
+        ReadWrite.OpenForWrite = null;
+        PackedText.Override("data/map/c1", null);
+        PackedText.Override("data/map/allmap", null);
+        AppPaths.Configure(null);
+        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+    }
+}
