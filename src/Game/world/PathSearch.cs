@@ -33,9 +33,11 @@ internal sealed class PathSearch
     readonly byte[] state;
     readonly int[] gCost;
     readonly int[] parent;
-    readonly long[] key;
+    readonly int[] entryOrder;
     readonly int[] heapSlot;
+    // The heap holds each entry's key beside its cell, so sifting never leaves these two arrays.
     readonly int[] heap;
+    readonly long[] heapKey;
     int heapCount;
     uint generation;
 
@@ -49,9 +51,10 @@ internal sealed class PathSearch
         state = new byte[cells];
         gCost = new int[cells];
         parent = new int[cells];
-        key = new long[cells];
+        entryOrder = new int[cells];
         heapSlot = new int[cells];
         heap = new int[cells];
+        heapKey = new long[cells];
     }
 
     /// <summary>Cell index of (x, z); cells are stored row by row.</summary>
@@ -89,7 +92,7 @@ internal sealed class PathSearch
         Touch(start);
         gCost[start] = 0;
         parent[start] = -1;
-        Push(start, Key(int.MaxValue, order++));
+        Push(start, int.MaxValue, order++);
 
         while (heapCount > 0)
         {
@@ -124,12 +127,13 @@ internal sealed class PathSearch
                 if (state[n] == Open)
                 {
                     // A cheaper way in keeps the cell's place in the entry order.
-                    key[n] = Key(fCost, (int)(key[n] & 0xFFFFFFFF));
-                    SiftUp(heapSlot[n]);
+                    int slot = heapSlot[n];
+                    heapKey[slot] = Key(fCost, entryOrder[n]);
+                    SiftUp(slot);
                 }
                 else
                 {
-                    Push(n, Key(fCost, order++));
+                    Push(n, fCost, order++);
                 }
             }
         }
@@ -153,59 +157,70 @@ internal sealed class PathSearch
         gCost[cell] = int.MaxValue;
     }
 
-    void Push(int cell, long cellKey)
+    void Push(int cell, int fCost, int order)
     {
         state[cell] = Open;
-        key[cell] = cellKey;
+        entryOrder[cell] = order;
         int slot = heapCount++;
         heap[slot] = cell;
-        heapSlot[cell] = slot;
+        heapKey[slot] = Key(fCost, order);
         SiftUp(slot);
     }
 
     void PopFirst()
     {
-        int last = heap[--heapCount];
-        if (heapCount == 0) return;
-        heap[0] = last;
-        heapSlot[last] = 0;
+        int last = --heapCount;
+        if (last == 0) return;
+        heap[0] = heap[last];
+        heapKey[0] = heapKey[last];
         SiftDown(0);
     }
 
     void SiftUp(int slot)
     {
         int cell = heap[slot];
-        long cellKey = key[cell];
+        long cellKey = heapKey[slot];
         while (slot > 0)
         {
             int up = (slot - 1) >> 1;
+            long upKey = heapKey[up];
+            if (upKey <= cellKey) break;
             int upCell = heap[up];
-            if (key[upCell] <= cellKey) break;
             heap[slot] = upCell;
+            heapKey[slot] = upKey;
             heapSlot[upCell] = slot;
             slot = up;
         }
         heap[slot] = cell;
+        heapKey[slot] = cellKey;
         heapSlot[cell] = slot;
     }
 
     void SiftDown(int slot)
     {
         int cell = heap[slot];
-        long cellKey = key[cell];
+        long cellKey = heapKey[slot];
+        int count = heapCount;
         while (true)
         {
             int child = 2 * slot + 1;
-            if (child >= heapCount) break;
+            if (child >= count) break;
+            long childKey = heapKey[child];
             int right = child + 1;
-            if (right < heapCount && key[heap[right]] < key[heap[child]]) child = right;
+            if (right < count && heapKey[right] < childKey)
+            {
+                child = right;
+                childKey = heapKey[right];
+            }
+            if (childKey >= cellKey) break;
             int childCell = heap[child];
-            if (key[childCell] >= cellKey) break;
             heap[slot] = childCell;
+            heapKey[slot] = childKey;
             heapSlot[childCell] = slot;
             slot = child;
         }
         heap[slot] = cell;
+        heapKey[slot] = cellKey;
         heapSlot[cell] = slot;
     }
 }
