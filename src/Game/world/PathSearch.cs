@@ -83,9 +83,11 @@ internal sealed class PathSearch
     /// <summary>Runs one search; the target's cell index when a route exists, else -1.</summary>
     public int Run(int startX, int startZ, int endX, int endZ, bool obstacles)
     {
-        NextGeneration();
         int start = Index(startX, startZ);
         int end = Index(endX, endZ);
+        // A blocked target is never entered, so the search could only exhaust the map to say so.
+        if (obstacles && start != end && IsBlocked(blockedGrid, endX, endZ)) return -1;
+        NextGeneration();
         int order = 0;
 
         // The start keeps the grid's initial fCost: it is alone in the open set and leaves it first.
