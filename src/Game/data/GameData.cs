@@ -174,7 +174,7 @@ public static class GameData
         try
         {
             var map = GameJson.ParseMapFileData(text);
-            string? problem = map == null ? "it holds null" : SaveFileCheck.MapProblem(map);
+            string? problem = map == null ? "it holds null" : SaveFileCheck.MapFault(map);
             if (problem != null)
             {
                 Log.Warning($"the first map cannot be used ({problem}); the current map is kept");

@@ -13,7 +13,7 @@ public static class SaveFileCheck
     public static string? Problem(UserFileData? data)
     {
         if (data == null) return "the file holds null";
-        if (data.userMapFileData != null && MapProblem(data.userMapFileData) is { } map) return map;
+        if (data.userMapFileData != null && MapFault(data.userMapFileData) is { } map) return map;
         if (data.cookTableDic != null)
             foreach (var (product, station) in data.cookTableDic)
             {
@@ -37,7 +37,7 @@ public static class SaveFileCheck
     }
 
     /// <summary>Null when the map can be built; otherwise what is wrong with it.</summary>
-    public static string? MapProblem(MapFileData map)
+    public static string? MapFault(MapFileData map)
     {
         if (map.grid == null) return "the map has no grid";
         if (map.width < 0 || map.height < 0) return "the map has a negative size";
