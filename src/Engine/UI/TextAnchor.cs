@@ -1,0 +1,9 @@
+namespace Nightcap.Engine;
+
+/// <summary>Where a label's lines sit inside its rectangle.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
