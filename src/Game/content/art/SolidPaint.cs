@@ -1,0 +1,6 @@
+namespace Nightcap;
+
+internal sealed class SolidPaint(ArtColor color) : ArtPaint
+{
+    public override ArtColor At(float x, float y) => color;
+}
