@@ -43,6 +43,13 @@ public sealed class HeadlessHost
 
     public void RunSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / Delta - 1e-4f)));
 
+    /// <summary>Holds (or releases) the pointer at a canvas point from the next frame on.</summary>
+    public void SetPointer(Vector2 canvas, bool held)
+    {
+        lastPointer = Mapping.ToScreen(canvas);
+        lastHeld = held;
+    }
+
     /// <summary>A press of one frame at a canvas point, released the next frame (both frames stepped).</summary>
     public void Tap(float x, float y)
     {

@@ -69,6 +69,13 @@ public sealed class Routine
                     waiting = WaitKind.OtherRoutine;
                     waitingOn = other;
                     return;
+                case Tween tween:
+                    // Yielding a tween means waiting for it, not for one frame.
+                    var waitTween = Owner.StartRoutine(tween.WaitForCompletion());
+                    if (waitTween.IsDone) continue;
+                    waiting = WaitKind.OtherRoutine;
+                    waitingOn = waitTween;
+                    return;
                 case IEnumerator nested:
                     // Waiting on a plain enumerator starts it as a routine of the same owner at once.
                     var started = Owner.StartRoutine(nested);

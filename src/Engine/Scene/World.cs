@@ -201,7 +201,15 @@ public sealed class World
         {
             var c = components[i];
             if (!c.started || c.destroyed || c.gameObject.IsGone || !c.isActiveAndEnabled) continue;
-            Guard(c, c.CallUpdate);
+            // The hot path: no delegate per component per frame.
+            try
+            {
+                c.CallUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"{c.GetType().Name} on '{c.gameObject.name}' failed: {e}");
+            }
         }
         if (componentsDirty) Compact();
     }

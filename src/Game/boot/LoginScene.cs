@@ -1,0 +1,37 @@
+namespace Nightcap;
+
+/// <summary>
+/// The start scene "login": the object that carries <see cref="Game"/>, the loading screen and the
+/// services every scene needs from its first frame (the event bus, the clock, the time service).
+/// </summary>
+public static class LoginScene
+{
+    public const string Name = "login";
+
+    /// <summary>Whether this run is a test build; set once by the app.</summary>
+    public static bool IsTestBuild;
+
+    /// <summary>How far the view looks down at the floor, in degrees.</summary>
+    public const float CameraPitch = 50f;
+
+    public static void Build(World world)
+    {
+        var camera = new SceneObject("Main Camera", world);
+        camera.AddComponent<Camera>();
+        camera.transform.eulerAngles = new System.Numerics.Vector3(CameraPitch, 0, 0);
+        var light = new SceneObject("Directional Light", world);
+        light.AddComponent<DirectionalLight>();
+        SceneSetup?.Invoke(world);
+        new SceneObject("EventManager", world).AddComponent<EventManagerCustom>();
+        var game = new SceneObject("Game", world);
+        game.AddComponent<Game>().isTest = IsTestBuild;
+        var loading = Templates.Clone("prefabs/ui/init/Loading") ?? new SceneObject("Loading", world);
+        if (loading.GetComponent<Loading>() == null) loading.AddComponent<Loading>();
+        // Created after Game so its start runs once the save is loaded, and before the first save.
+        new SceneObject("TimeManager", world).AddComponent<TimeManager>();
+        new SceneObject("Clock", world).AddComponent<Clock>();
+    }
+
+    /// <summary>What the content adds to every start scene (camera, light); set by the content.</summary>
+    public static Action<World>? SceneSetup;
+}

@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace Nightcap;
+
+/// <summary>
+/// A JSON summary of the game's state, written at exit with --dump-state so that tests and replay
+/// authors can see what the game thinks without reading the save.
+/// </summary>
+public static class StateDump
+{
+    /// <summary>Sections later features add to the dump, each writing its own members.</summary>
+    public static readonly List<Action<Utf8JsonWriter, World>> Sections = new();
+
+    public static void Write(string path, World world)
+    {
+        try
+        {
+            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            using var stream = File.Create(path);
+            using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+            WriteTo(w, world);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"cannot write the state dump {path}: {e.Message}");
+        }
+    }
+
+    public static void WriteTo(Utf8JsonWriter w, World world)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("frame", world.Time.FrameCount);
+        w.WriteNumber("gameTime", Math.Round(world.Time.GameTime, 3));
+        w.WriteString("scene", world.SceneName);
+        w.WriteBoolean("started", InitManager.Instance is { IsFinished: true });
+        w.WriteString("currentMap", GameData.userMapFileData?.mapName);
+        w.WriteString("currentCity", GameData.userMapData?.currentCity);
+        w.WriteNumber("coins", GameData.userTempData.currentCoin);
+        w.WriteNumber("gems", GameData.userForeverData.currentGem);
+        w.WriteNumber("multiplier", GameData.userForeverData.allAddition);
+        w.WriteNumber("liveObjects", world.LiveObjectCount);
+        var map = MapGenerator.Instance;
+        if (map != null && map.IsAlive)
+        {
+            w.WriteNumber("tiles", map.tileGoList.Sum(r => r.Count));
+            w.WriteNumber("customerTables", map.customerTableList.Count);
+            w.WriteNumber("insideMachines", map.insideCookTableList.Count);
+            w.WriteNumber("outsideMachines", map.outsideCookTableList.Count);
+            w.WriteNumber("serviceTables", map.serviceTableList.Count);
+        }
+        w.WriteStartArray("stations");
+        foreach (var (name, station) in GameData.userCookTableDic)
+        {
+            w.WriteStartObject();
+            w.WriteString("product", name);
+            w.WriteNumber("level", station.currentLevel);
+            w.WriteNumber("stars", station.currentStar);
+            w.WriteNumber("price", station.price);
+            w.WriteNumber("cost", station.cost);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        foreach (var section in Sections) section(w, world);
+        w.WriteEndObject();
+    }
+}

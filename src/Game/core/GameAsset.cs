@@ -1,0 +1,29 @@
+namespace Nightcap;
+
+/// <summary>Packed assets by name: object templates by their resource folders, clips, sprites.</summary>
+public static class GameAsset
+{
+    public const string TilePath = "prefabs/map/tile/";
+    public const string TablePath = "prefabs/map/table/";
+    public const string BlockPath = "prefabs/map/block/";
+    public const string TableTilePath = "prefabs/map/tabletile/";
+    public const string TableMachinePath = "prefabs/map/tablemachine/";
+    public const string DrinkPath = "prefabs/map/drink/";
+    public const string CharacterPath = "prefabs/character/";
+    public const string CarPath = "prefabs/map/car/";
+
+    public static string GetTileTemplate(string? name) => TilePath + name;
+    public static string GetTableTemplate(string? name) => TablePath + name;
+    public static string GetBlockTemplate(string? name) => BlockPath + name;
+    public static string GetTableTileTemplate(string? name) => TableTilePath + name;
+    public static string GetTableMachineTemplate(string? name) => TableMachinePath + name;
+    public static string GetDrinkTemplate(string? name) => DrinkPath + name;
+    public static string GetCharacterTemplate(string? name) => CharacterPath + name;
+    public static string GetCarTemplate(string? name) => CarPath + name;
+
+    /// <summary>The clip at "sfx/" + name, or null when none is packed.</summary>
+    public static AudioClip? GetAudioClip(string audioName) => AudioLibrary.Get("sfx/" + audioName);
+
+    public static SpriteImage? GetUIPageAssetsFromAtlas(string spriteName, string atlasName) =>
+        AtlasManager.Instance?.Find(atlasName, spriteName);
+}

@@ -1,0 +1,7 @@
+namespace Nightcap;
+
+/// <summary>Opening equipment boxes.</summary>
+public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
+{
+    public void Init() { }
+}

@@ -1,0 +1,7 @@
+namespace Nightcap;
+
+/// <summary>Sound, music and vibration settings.</summary>
+public sealed class SettingManager : Singleton<SettingManager>
+{
+    public void Init() { }
+}

@@ -1,0 +1,30 @@
+namespace Nightcap;
+
+/// <summary>
+/// The entry of the game on the start scene: fixes the frame rate, loads every datum, then brings
+/// up the managers, systems and pages in the one order the rest of the game relies on.
+/// </summary>
+public sealed class Game : Singleton<Game>
+{
+    public bool isTest;
+
+    protected override void OnStart()
+    {
+        Time.TargetFrameRate = 60;
+        // The desktop keeps the window awake by itself; nothing to ask for the screen's sleep.
+        if (isTest) DebugConsole.Open(gameObject);
+        GameData.Init();
+        InitGame();
+    }
+
+    public void InitGame()
+    {
+        gameObject.AddComponent<GameSaver>();
+        gameObject.AddComponent<Sound>();
+        var initObject = new SceneObject("InitManager", World);
+        var init = initObject.AddComponent<InitManager>();
+        init.InitGenericSystem();
+        init.StartRoutine(init.IEInit());
+        Loading.Instance?.gameObject.SetActive(false);
+    }
+}

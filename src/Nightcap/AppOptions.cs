@@ -1,0 +1,116 @@
+using System.Globalization;
+
+namespace Nightcap.App;
+
+/// <summary>The app's command line. A wrong option is reported and the app exits with code 2.</summary>
+public sealed class AppOptions
+{
+    public bool Headless;
+    public int? Frames;
+    public string? ScreenshotPath;
+    public string? DataDir;
+    public bool TestBuild;
+    public int Width = 540;
+    public int Height = 960;
+    public string? ReplayPath;
+    public string? DumpStatePath;
+    public bool Help;
+    public bool Gallery;
+    public bool MapTool;
+    public List<string> MapToolArgs = new();
+
+    public const string Usage = """
+        Nightcap — run a bar, one drink at a time.
+
+        Usage: dotnet run --project src/Nightcap -- [options]
+
+          --headless            run without a window (no display needed)
+          --frames N            stop after N frames (headless runs 600 frames when not given)
+          --screenshot PATH     write a PNG of the last frame to PATH
+          --data-dir DIR        keep the save, preferences and log in DIR
+          --test-build          the test build: debug console, test grant, force move
+          --width W, --height H window size in pixels (default 540×960)
+          --replay FILE         play a file of input steps (tap x y | drag x1 y1 x2 y2 s |
+                                wait s | key NAME | screenshot PATH), canvas 1080×1920
+          --dump-state PATH     write a JSON summary of the game's state at exit
+          --gallery             lay out every template, figure, effect and sprite for review
+          --map-tool [--check]  pack the map sources into the game's map files (--check only validates)
+          --help                show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
+    public static AppOptions? Parse(string[] args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            if (o.MapTool)
+            {
+                o.MapToolArgs.Add(a);
+                continue;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--test-build": o.TestBuild = true; break;
+                case "--help": case "-h": o.Help = true; break;
+                case "--gallery": o.Gallery = true; break;
+                case "--map-tool": o.MapTool = true; break;
+                case "--frames":
+                    if (!Int(args, ref i, 1, out int f, ref error)) return null;
+                    o.Frames = f;
+                    break;
+                case "--width":
+                    if (!Int(args, ref i, 64, out o.Width, ref error)) return null;
+                    break;
+                case "--height":
+                    if (!Int(args, ref i, 64, out o.Height, ref error)) return null;
+                    break;
+                case "--screenshot":
+                    if (!Text(args, ref i, out o.ScreenshotPath, ref error)) return null;
+                    break;
+                case "--data-dir":
+                    if (!Text(args, ref i, out o.DataDir, ref error)) return null;
+                    break;
+                case "--replay":
+                    if (!Text(args, ref i, out o.ReplayPath, ref error)) return null;
+                    break;
+                case "--dump-state":
+                    if (!Text(args, ref i, out o.DumpStatePath, ref error)) return null;
+                    break;
+                default:
+                    error = $"unknown option '{a}' (see --help)";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    static bool Int(string[] args, ref int i, int min, out int value, ref string? error)
+    {
+        value = 0;
+        string name = args[i];
+        if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            error = $"{name} needs a whole number of at least {min}";
+            return false;
+        }
+        i++;
+        return true;
+    }
+
+    static bool Text(string[] args, ref int i, out string? value, ref string? error)
+    {
+        value = null;
+        string name = args[i];
+        if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal) || args[i + 1].Length == 0)
+        {
+            error = $"{name} needs a value";
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+}

@@ -1,0 +1,37 @@
+using Nightcap.Engine;
+
+namespace Nightcap.App;
+
+/// <summary>The game on the headless host: a fixed frame delta, input from a replay file only.</summary>
+public static class HeadlessRun
+{
+    public const int DefaultFrames = 600;
+
+    public static int Run(AppOptions options)
+    {
+        var host = new HeadlessHost(delta: 1f / 60f, width: 1080, height: 1920);
+        ReplayScript? replay = null;
+        if (options.ReplayPath != null)
+        {
+            replay = ReplayLoader.Load(options.ReplayPath, host.Delta);
+            if (replay == null) return 2;
+        }
+        var session = new GameSession(host.World, options);
+        session.Start();
+        int frames = options.Frames ?? DefaultFrames;
+        for (int i = 0; i < frames || (options.Frames == null && replay is { Finished: false }); i++)
+        {
+            if (replay?.Next() is { } step)
+            {
+                if (step.Canvas is { } at) host.SetPointer(at, step.Held);
+                if (step.Key != null) host.World.Input.PressKey(step.Key);
+                if (step.Screenshot != null) Log.Warning($"replay asked for {step.Screenshot}: headless runs draw nothing");
+            }
+            host.Step();
+        }
+        if (options.ScreenshotPath != null)
+            Log.Warning("--screenshot needs a window; headless runs draw nothing, so no picture was written");
+        session.Finish();
+        return 0;
+    }
+}
