@@ -1,6 +1,6 @@
 using Nightcap.Engine;
 
-namespace Nightcap.Game.Tests.Data;
+namespace Nightcap.Tests.Data;
 
 /// <summary>
 /// A private data folder, a tiny first map and map list, and the log lines written while it lives.

@@ -1,6 +1,6 @@
 using Nightcap.Engine;
 
-namespace Nightcap.Game.Tests.Data;
+namespace Nightcap.Tests.Data;
 
 public class GameDataTests : IDisposable
 {

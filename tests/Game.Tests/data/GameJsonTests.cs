@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Nightcap.Game.Tests.Data;
+namespace Nightcap.Tests.Data;
 
 public class GameJsonTests
 {

@@ -1,4 +1,4 @@
-namespace Nightcap.Game.Tests.Data;
+namespace Nightcap.Tests.Data;
 
 /// <summary>Every file of a public corpus of valid, invalid and odd JSON, handed to the game as its save.</summary>
 public class JsonCorpusTests : IDisposable

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap.Game.Tests.Data;
+namespace Nightcap.Tests.Data;
 
 public class PositionStringTests
 {

@@ -1,4 +1,4 @@
-namespace Nightcap.Game.Tests.Data;
+namespace Nightcap.Tests.Data;
 
 public class StaticDataTests
 {

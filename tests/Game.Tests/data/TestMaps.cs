@@ -1,4 +1,4 @@
-namespace Nightcap.Game.Tests.Data;
+namespace Nightcap.Tests.Data;
 
 /// <summary>Small maps built in code, so a test shows the cells it depends on.</summary>
 public static class TestMaps

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Nightcap.Game.Tests.Data;
+namespace Nightcap.Tests.Data;
 
 public class UnreadableSaveTests : IDisposable
 {
