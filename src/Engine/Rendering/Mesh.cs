@@ -27,6 +27,8 @@ public sealed class Mesh
         this.colors = colors ?? Enumerable.Repeat(Color.white, positions.Length).ToArray();
         this.indices = indices;
         bounds = Bounds.Of(positions);
+        foreach (var c in this.colors)
+            if (c.a < 0.999f) { HasTransparency = true; break; }
     }
 
     public string name { get; }
@@ -38,6 +40,8 @@ public sealed class Mesh
     public int TriangleCount => indices.Length / 3;
     /// <summary>The box around every vertex, in the mesh's own space.</summary>
     public Bounds bounds { get; }
+    /// <summary>Some vertex is see-through, so the mesh is drawn with the transparent pass.</summary>
+    public bool HasTransparency { get; }
 
     /// <summary>Set by the backend once uploaded; opaque to everything else.</summary>
     internal object? BackendHandle { get; set; }

@@ -1,0 +1,228 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Nightcap.Engine.Raylib;
+
+/// <summary>
+/// Owns the desktop window and runs a world in it: each frame reads the mouse (the touch), wheel,
+/// keys and window size into the world's input, steps the world, and draws the 3D scene and then
+/// every overlay (the UI). Esc does not quit; closing the window raises <see cref="Closing"/> first.
+/// </summary>
+public sealed class RaylibHost : IDisposable
+{
+    readonly RaylibHostOptions options;
+    readonly Stopwatch work = new();
+    readonly List<double> frameMs = new();
+    string? screenshotRequest;
+    bool closeRequested;
+    RaylibAudioDevice? audio;
+    int appliedFps = -1;
+
+    public RaylibHost(RaylibHostOptions? options = null) => this.options = options ?? new RaylibHostOptions();
+
+    /// <summary>Drawn over the scene each frame, in order (the UI adds its renderer here).</summary>
+    public List<IOverlayRenderer> Overlays { get; } = new();
+    public SceneRenderer Scene { get; } = new();
+    public FontLibrary Fonts { get; } = new();
+    /// <summary>Raised once when the player closes the window (or <see cref="RequestClose"/>), before it goes: save here.</summary>
+    public event Action? Closing;
+    /// <summary>Raised after each frame is drawn, before it is shown (screenshots, probes).</summary>
+    public event Action<World>? FrameDrawn;
+
+    public long FramesRun { get; private set; }
+    /// <summary>Milliseconds of work (input, step, drawing; not the wait for the next frame) of each frame run.</summary>
+    public IReadOnlyList<double> FrameWorkMs => frameMs;
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Writes the next drawn frame to <paramref name="path"/> (a PNG; folders are created).</summary>
+    public void RequestScreenshot(string path) => screenshotRequest = Path.GetFullPath(path);
+
+    /// <summary>Ends the loop after this frame, raising <see cref="Closing"/>.</summary>
+    public void RequestClose() => closeRequested = true;
+
+    /// <summary>
+    /// Opens the window and runs <paramref name="world"/> until the window is closed. Returns 0, or
+    /// 2 when there is no display (said in the log; nothing is opened).
+    /// </summary>
+    public int Run(World world)
+    {
+        if (!DisplayCheck.IsAvailable(out string reason))
+        {
+            Log.Warning(reason);
+            return 2;
+        }
+        if (!Open()) return 2;
+        try
+        {
+            Loop(world);
+        }
+        finally
+        {
+            Shutdown();
+        }
+        return 0;
+    }
+
+    bool Open()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        ConfigFlags flags = 0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(options.Width, options.Height, options.Title);
+        if (!RL.IsWindowReady())
+        {
+            Log.Warning("the window could not be opened (no usable display or OpenGL 3.3)");
+            return false;
+        }
+        IsOpen = true;
+        RL.SetWindowMinSize(270, 480);
+        RL.SetExitKey(KeyboardKey.Null);
+        if (options.Audio)
+        {
+            audio = RaylibAudioDevice.TryOpen();
+            if (audio != null) AudioSystem.Use(audio);
+        }
+        else
+        {
+            AudioSystem.GoSilent("sound is switched off for this run");
+        }
+        return true;
+    }
+
+    void Loop(World world)
+    {
+        World.Current = world;
+        world.Draw = DrawFrame;
+        int shotFrame = options.ScreenshotPath == null ? -1
+            : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.MaxFrames);
+        bool closingRaised = false;
+        while (true)
+        {
+            if (RL.WindowShouldClose() || closeRequested)
+            {
+                closingRaised = true;
+                RaiseClosing();
+                break;
+            }
+            ApplyTargetFps(world);
+            float dt = RL.GetFrameTime();
+            if (FramesRun == 0 || dt <= 0) dt = 1f / Math.Max(1, world.Time.TargetFrameRate);
+            dt = Math.Min(dt, options.MaxDelta);
+
+            work.Restart();
+            ReadInput(world.Input);
+            if (FramesRun + 1 == shotFrame) RequestScreenshot(options.ScreenshotPath!);
+            RL.BeginDrawing();
+            world.Step(dt);
+            audio?.Update();
+            FrameDrawn?.Invoke(world);
+            TakeScreenshotIfAsked();
+            work.Stop();
+            frameMs.Add(work.Elapsed.TotalMilliseconds);
+            RL.EndDrawing();
+            FramesRun++;
+            if (options.MaxFrames > 0 && FramesRun >= options.MaxFrames) closeRequested = true;
+        }
+        if (!closingRaised) RaiseClosing();
+        world.Draw = null;
+    }
+
+    void RaiseClosing()
+    {
+        try
+        {
+            Closing?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"closing handler failed: {e}");
+        }
+    }
+
+    void DrawFrame(World world)
+    {
+        Scene.RenderTargets(world);
+        Scene.RenderMain(world);
+        foreach (var overlay in Overlays)
+        {
+            try
+            {
+                overlay.DrawOverlay(world);
+            }
+            catch (Exception e)
+            {
+                Log.Warning($"{overlay.GetType().Name} failed to draw: {e}");
+            }
+        }
+    }
+
+    void ReadInput(InputState input)
+    {
+        input.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        input.SetPointer(RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left));
+        float wheel = RL.GetMouseWheelMove();
+        if (wheel != 0) input.AddWheel(wheel);
+        for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+            if (KeyNames.NameOf(key) is { } name) input.PressKey(name);
+    }
+
+    void ApplyTargetFps(World world)
+    {
+        int fps = world.Time.TargetFrameRate;
+        if (fps == appliedFps) return;
+        appliedFps = fps;
+        RL.SetTargetFPS(Math.Max(0, fps));
+    }
+
+    void TakeScreenshotIfAsked()
+    {
+        if (screenshotRequest == null) return;
+        string path = screenshotRequest;
+        screenshotRequest = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            Rlgl.DrawRenderBatchActive();
+            var image = RL.LoadImageFromScreen();
+            bool ok = RL.ExportImage(image, path);
+            RL.UnloadImage(image);
+            if (ok) Log.Info($"screenshot written: {path}");
+            else Log.Warning($"screenshot could not be written: {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>A summary of the frame work times (mean, 95th percentile, worst) in milliseconds.</summary>
+    public (double mean, double p95, double max) FrameStats(int skipFirst = 10)
+    {
+        var xs = frameMs.Skip(Math.Min(skipFirst, Math.Max(0, frameMs.Count - 1))).OrderBy(x => x).ToArray();
+        if (xs.Length == 0) return (0, 0, 0);
+        return (xs.Average(), xs[(int)Math.Min(xs.Length - 1, Math.Ceiling(xs.Length * 0.95) - 1)], xs[^1]);
+    }
+
+    void Shutdown()
+    {
+        if (!IsOpen) return;
+        Fonts.Dispose();
+        Scene.Dispose();
+        TextureCache.UnloadAll();
+        GpuMesh.UnloadAll();
+        if (audio != null)
+        {
+            AudioSystem.Use(null);
+            audio.Dispose();
+            audio = null;
+        }
+        RL.CloseWindow();
+        IsOpen = false;
+    }
+
+    public void Dispose() => Shutdown();
+}

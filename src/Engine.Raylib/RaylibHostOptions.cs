@@ -1,0 +1,21 @@
+namespace Nightcap.Engine.Raylib;
+
+/// <summary>How the desktop window is opened and, for scripted runs, when it stops.</summary>
+public sealed record RaylibHostOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Nightcap";
+    public bool Resizable { get; init; } = true;
+    /// <summary>4× multisampling; smooth edges, at some cost on software renderers.</summary>
+    public bool Antialias { get; init; } = true;
+    /// <summary>Close after this many frames (0: run until the window is closed).</summary>
+    public int MaxFrames { get; init; }
+    /// <summary>Write the frame to this PNG after <see cref="ScreenshotFrame"/> frames (or the last frame of <see cref="MaxFrames"/>).</summary>
+    public string? ScreenshotPath { get; init; }
+    public int ScreenshotFrame { get; init; }
+    /// <summary>Longest frame step the game sees, so a paused window (minimized, dragged) never jumps the simulation.</summary>
+    public float MaxDelta { get; init; } = 0.1f;
+    /// <summary>Opens the sound card; off for tests and silent runs.</summary>
+    public bool Audio { get; init; } = true;
+}

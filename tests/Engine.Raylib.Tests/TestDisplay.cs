@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Nightcap.Engine.Raylib.Tests;
+
+/// <summary>
+/// A display for window tests: the session's own, or a private Xvfb started for this test run
+/// (stopped when the process exits). Tests are skipped, saying why, when neither can be had.
+/// </summary>
+static class TestDisplay
+{
+    static Process? xvfb;
+    static bool tried;
+
+    public static string? SkipReason
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux()) return null;
+            if (DisplayCheck.IsAvailable(out _)) return null;
+            return FindXvfb() == null
+                ? "no display: DISPLAY is unset and Xvfb is not installed, so no window can be opened"
+                : null;
+        }
+    }
+
+    /// <summary>Makes sure a display is there for the native library; false when none could be started.</summary>
+    public static bool Ensure()
+    {
+        if (DisplayCheck.IsAvailable(out _)) return true;
+        if (tried) return false;
+        tried = true;
+        var exe = FindXvfb();
+        if (exe == null) return false;
+        for (int n = 90 + Environment.ProcessId % 50; n < 200; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            xvfb = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1080x1920x24 -nolisten tcp")
+            {
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            });
+            for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);
+            if (!File.Exists($"/tmp/.X11-unix/X{n}")) return false;
+            // The native library reads the C environment, not .NET's copy of it.
+            setenv("DISPLAY", $":{n}", 1);
+            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { xvfb?.Kill(); } catch (InvalidOperationException) { } };
+            return true;
+        }
+        return false;
+    }
+
+    static string? FindXvfb()
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+        {
+            var p = Path.Combine(dir, "Xvfb");
+            if (dir.Length > 0 && File.Exists(p)) return p;
+        }
+        return null;
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int setenv(string name, string value, int overwrite);
+}
+
+/// <summary>A test that needs a real window; skipped with the reason where no display can be had.</summary>
+sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (TestDisplay.SkipReason is { } reason) Skip = reason;
+    }
+}
