@@ -40,7 +40,7 @@ public sealed class UiSystem
 
     public static UiSystem For(World world) => systems.GetValue(world, w => new UiSystem(w));
 
-    /// <summary>Projects world points for <see cref="WorldLabel"/>s; the main camera, or a test's stand-in.</summary>
+    /// <summary>Projects world points for <see cref="WorldLabel"/>s; when null the main camera does.</summary>
     public IWorldToScreen? Projector { get; set; }
     /// <summary>Window pixels the pointer must move, held, before a drag begins.</summary>
     public float DragThreshold { get; set; } = 10f;

@@ -8,7 +8,8 @@ namespace Nightcap.Engine;
 /// <see cref="worldOffset"/>, is projected to the screen and the label's pivot is put there, moved by
 /// <see cref="screenOffset"/> canvas units. The rectangle's size is its <c>sizeDelta</c>. Labels draw
 /// under every screen canvas (sorting order -1000 by default) and take no taps, so the map under
-/// them stays tappable. Hidden when the point is behind the camera or nothing projects.
+/// them stays tappable. The UI's projector is used when one is set, else the main camera; the
+/// label hides when the point is behind the camera or nothing projects.
 /// </summary>
 public sealed class WorldLabel : Canvas
 {
@@ -27,9 +28,10 @@ public sealed class WorldLabel : Canvas
 
     internal override UiLayout? RootLayout(UiSystem ui)
     {
-        var projector = ui.Projector;
-        if (projector == null) return null;
-        var p = projector.WorldToScreenPoint(WorldPoint);
+        Vector3 p;
+        if (ui.Projector != null) p = ui.Projector.WorldToScreenPoint(WorldPoint);
+        else if (Camera.MainOf(World) is { } camera) p = camera.WorldToScreenPoint(WorldPoint);
+        else return null;
         if (p.Z <= 0 || float.IsNaN(p.X) || float.IsNaN(p.Y)) return null;
         var mapping = new CanvasMapping(World.Input.ScreenSize);
         var at = mapping.ToCanvas(new Vector2(p.X, p.Y)) + screenOffset;

@@ -1,0 +1,194 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Nightcap.Engine.Raylib;
+
+/// <summary>
+/// Lays out and draws labels: words wrapped to the rectangle, aligned, with inline coin and gem
+/// sprites and coloured spans. The font is rasterised at the pixel size the label is drawn at, so
+/// text is crisp; while a label is being scaled (a pop-in) the font of its resting size is
+/// stretched instead of rasterising a new size every frame. Layouts are cached per label until
+/// its text or size changes.
+/// </summary>
+sealed class UiTextDrawer(FontLibrary fonts)
+{
+    enum TokKind { Word, Space, Sprite, Break }
+
+    readonly record struct Tok(TokKind kind, string text, int sprite, Color? color, float width);
+
+    sealed class Laid
+    {
+        public string Text = "";
+        public int Pixel;
+        public float MaxWidth;
+        public bool Bold;
+        public float Spacing;
+        public readonly List<List<Tok>> Lines = new();
+        public readonly List<float> Widths = new();
+    }
+
+    readonly ConditionalWeakTable<UiText, Laid> cache = new();
+
+    public void Draw(UiText label, UiRect local, UiScreenFrame frame, Color tint)
+    {
+        if (label.text.Length == 0) return;
+        float scale = frame.ScaleY;
+        if (scale <= 0.001f) return;
+        var box = frame.R(local);
+        var weight = label.bold ? FontWeight.Bold : FontWeight.Regular;
+
+        // Rasterise at the label's own drawn size; the stretch factor covers a transform's scale.
+        int pixel = Math.Max(6, (int)MathF.Round(label.fontSize * scale));
+        var laid = Layout(label, pixel, box.width, weight);
+        if (label.shrinkToFit)
+        {
+            int floor = Math.Max(6, pixel / 2);
+            while (pixel > floor && (Widest(laid) > box.width + 0.5f || Height(laid, pixel, label) > box.height + 0.5f))
+            {
+                pixel = Math.Max(floor, (int)(pixel * 0.9f));
+                laid = Layout(label, pixel, box.width, weight);
+            }
+        }
+        var font = fonts.Get(pixel, weight);
+        float lineH = pixel * label.lineSpacing;
+        float total = Height(laid, pixel, label);
+        int col = (int)label.alignment % 3, row = (int)label.alignment / 3;
+        float y = row switch { 0 => box.y, 1 => box.y + (box.height - total) / 2f, _ => box.yMax - total };
+        float outline = label.outlineWidth * scale;
+        var baseColour = label.color * tint;
+        var outlineColour = label.outlineColor * new Color(1, 1, 1, baseColour.a);
+
+        frame.Begin();
+        for (int li = 0; li < laid.Lines.Count; li++)
+        {
+            var line = laid.Lines[li];
+            float w = laid.Widths[li];
+            float x = col switch { 0 => box.x, 1 => box.x + (box.width - w) / 2f, _ => box.xMax - w };
+            x = MathF.Round(x);
+            float ly = MathF.Round(y + (lineH - pixel) / 2f);
+            foreach (var t in line)
+            {
+                switch (t.kind)
+                {
+                    case TokKind.Word:
+                    {
+                        var c = (t.color ?? label.color) * tint;
+                        if (outline > 0.3f) Outline(font, t.text, new Vector2(x, ly), pixel, outline, outlineColour);
+                        RL.DrawTextEx(font, t.text, new Vector2(x, ly), pixel, 0, UiShapes.Rl(c));
+                        break;
+                    }
+                    case TokKind.Sprite:
+                        DrawSprite(t.sprite, new UiRect(x + pixel * 0.06f, ly + pixel * 0.02f, pixel * 0.98f, pixel * 0.98f), new Color(1, 1, 1, baseColour.a));
+                        break;
+                }
+                x += t.width;
+            }
+            y += lineH;
+        }
+        frame.End();
+    }
+
+    static float Widest(Laid l) => l.Widths.Count == 0 ? 0 : l.Widths.Max();
+
+    static float Height(Laid l, int pixel, UiText label) =>
+        l.Lines.Count == 0 ? 0 : (l.Lines.Count - 1) * pixel * label.lineSpacing + pixel * MathF.Max(1f, label.lineSpacing);
+
+    static void Outline(Font font, string s, Vector2 at, float size, float width, Color c)
+    {
+        var col = UiShapes.Rl(c);
+        int steps = width > 3f ? 12 : 8;
+        for (int i = 0; i < steps; i++)
+        {
+            float a = i * MathF.Tau / steps;
+            RL.DrawTextEx(font, s, at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * width, size, 0, col);
+        }
+    }
+
+    /// <summary>The coin or gem of a label: the registered sprite, or a plain drawn one.</summary>
+    public static void DrawSprite(int index, UiRect r, Color tint)
+    {
+        var sprite = InlineSprites.Get(index);
+        if (sprite != null)
+        {
+            UiShapes.Texture(TextureCache.Get(sprite), r, new Vector4(0, 0, 1, 1), tint);
+            return;
+        }
+        var c = r.center;
+        float rad = r.width / 2f;
+        if (index == InlineSprites.Gem)
+        {
+            RL.DrawPoly(c, 4, rad, 0, UiShapes.Rl(UiTheme.TealDark * tint));
+            RL.DrawPoly(c - new Vector2(0, rad * 0.08f), 4, rad * 0.78f, 0, UiShapes.Rl(UiTheme.Teal * tint));
+            RL.DrawPoly(c - new Vector2(rad * 0.18f, rad * 0.28f), 4, rad * 0.22f, 0, UiShapes.Rl(new Color(1, 1, 1, 0.7f) * tint));
+        }
+        else
+        {
+            RL.DrawCircleV(c, rad, UiShapes.Rl(UiTheme.GoldDark * tint));
+            RL.DrawCircleV(c, rad * 0.8f, UiShapes.Rl(UiTheme.Gold * tint));
+            RL.DrawCircleV(c - new Vector2(rad * 0.28f, rad * 0.3f), rad * 0.2f, UiShapes.Rl(new Color(1, 1, 0.85f, 0.8f) * tint));
+        }
+    }
+
+    Laid Layout(UiText label, int pixel, float maxWidth, FontWeight weight)
+    {
+        var laid = cache.GetValue(label, _ => new Laid());
+        bool wrap = label.wordWrap;
+        if (laid.Text == label.text && laid.Pixel == pixel && laid.Bold == label.bold && laid.Spacing == label.lineSpacing
+            && (!wrap || MathF.Abs(laid.MaxWidth - maxWidth) < 0.5f) && laid.Lines.Count > 0)
+            return laid;
+        laid.Text = label.text;
+        laid.Pixel = pixel;
+        laid.MaxWidth = maxWidth;
+        laid.Bold = label.bold;
+        laid.Spacing = label.lineSpacing;
+        laid.Lines.Clear();
+        laid.Widths.Clear();
+
+        var font = fonts.Get(pixel, weight);
+        var line = new List<Tok>();
+        float lineW = 0;
+
+        void NewLine()
+        {
+            while (line.Count > 0 && line[^1].kind == TokKind.Space) { lineW -= line[^1].width; line.RemoveAt(line.Count - 1); }
+            laid.Lines.Add(line);
+            laid.Widths.Add(MathF.Max(0, lineW));
+            line = new List<Tok>();
+            lineW = 0;
+        }
+
+        foreach (var t in Tokens(label.Runs, font, pixel))
+        {
+            if (t.kind == TokKind.Break) { NewLine(); continue; }
+            if (wrap && t.kind != TokKind.Space && line.Count > 0 && lineW + t.width > maxWidth + 0.5f) NewLine();
+            if (t.kind == TokKind.Space && line.Count == 0 && laid.Lines.Count > 0) continue;
+            line.Add(t);
+            lineW += t.width;
+        }
+        NewLine();
+        return laid;
+    }
+
+    static IEnumerable<Tok> Tokens(IReadOnlyList<TextRun> runs, Font font, int pixel)
+    {
+        foreach (var r in runs)
+        {
+            if (r.kind == TextRun.Kind.LineBreak) { yield return new Tok(TokKind.Break, "", -1, null, 0); continue; }
+            if (r.kind == TextRun.Kind.Sprite) { yield return new Tok(TokKind.Sprite, "", r.sprite, null, pixel * 1.1f); continue; }
+            var s = r.text;
+            int i = 0;
+            while (i < s.Length)
+            {
+                bool space = s[i] == ' ';
+                int j = i;
+                while (j < s.Length && (s[j] == ' ') == space) j++;
+                var part = s[i..j];
+                float w = RL.MeasureTextEx(font, part, pixel, 0).X;
+                yield return new Tok(space ? TokKind.Space : TokKind.Word, part, -1, r.color, w);
+                i = j;
+            }
+        }
+    }
+}
