@@ -89,6 +89,40 @@ static class DemoScene
         return cam;
     }
 
+    public const int FigureLayer = 8;
+
+    /// <summary>A figure far below the bar, filmed by its own camera into a texture (as a page shows it).</summary>
+    public static Camera BuildFigureStage(World world)
+    {
+        World.Current = world;
+        var stage = new Vector3(-10, -10, -10);
+        var figure = new SceneObject("playermodel") { layer = FigureLayer };
+        figure.transform.position = stage;
+        var body = new SceneObject("body") { layer = FigureLayer };
+        body.transform.SetParent(figure.transform);
+        body.transform.localPosition = new Vector3(0, 0.45f, 0);
+        var br = body.AddComponent<MeshRenderer>();
+        br.mesh = MeshBuilder.CreateRoundedBox(new Vector3(0.5f, 0.6f, 0.36f), 0.16f, Color.white, 2);
+        br.color = Color.FromHex("#F5F5F5");
+        var head = new SceneObject("head") { layer = FigureLayer };
+        head.transform.SetParent(figure.transform);
+        head.transform.localPosition = new Vector3(0, 0.98f, 0);
+        head.AddComponent<MeshRenderer>().mesh = MeshBuilder.CreateSphere(0.22f, Color.FromHex("#F1C9A5"), 2);
+        var hat = new SceneObject("hat") { layer = FigureLayer };
+        hat.transform.SetParent(figure.transform);
+        hat.transform.localPosition = new Vector3(0, 1.25f, 0);
+        var hr = hat.AddComponent<MeshRenderer>();
+        hr.mesh = MeshBuilder.CreateCone(0.18f, 0.35f, Color.FromHex("#2E86AB"), 12);
+
+        var camObj = new SceneObject("camera") { layer = FigureLayer };
+        camObj.transform.position = stage + new Vector3(0, 0.8f, -3);
+        var cam = camObj.AddComponent<Camera>();
+        cam.orthographicSize = 0.9f;
+        cam.backgroundColor = new Color(0.2f, 0.25f, 0.4f);
+        cam.SetTargetSize(256, 256);
+        return cam;
+    }
+
     static SceneObject Add(string name, Mesh mesh, Vector3 at, Color tint, bool shadow = false)
     {
         var o = new SceneObject(name);

@@ -14,8 +14,11 @@ public class WindowTests
         File.Delete(shot);
         var world = new World();
         var cam = DemoScene.Build(world);
+        cam.cullingMask = ~(1 << DemoScene.FigureLayer);
+        var figureCam = DemoScene.BuildFigureStage(world);
         bool closing = false;
         var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 8, ScreenshotPath = shot, Audio = false });
+        host.Overlays.Add(new DemoOverlay(host.Fonts, figureCam));
         host.Closing += () => closing = true;
 
         Assert.Equal(0, host.Run(world));
@@ -38,6 +41,10 @@ public class WindowTests
             var p = cam.WorldToScreenPoint(DemoScene.MarkerPosition);
             var c = colors[(int)p.Y * image.Width + (int)p.X];
             Assert.True(c.R > 120 && c.G < 90 && c.B < 90, $"expected the red marker at {p}, found {c.R},{c.G},{c.B}");
+            // The figure camera's picture (its blue backdrop) shows in the corner, the right way up: the hat is at the top.
+            var backdrop = colors[800 * image.Width + 30];
+            Assert.True(backdrop.B > backdrop.R + 30, $"expected the figure camera's backdrop, found {backdrop.R},{backdrop.G},{backdrop.B}");
+            Assert.Equal("Inter", host.Fonts.SourceName);
             RL.UnloadImageColors(colors);
         }
         finally
