@@ -31,6 +31,9 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Raised after each frame is drawn, before it is shown (screenshots, probes).</summary>
     public event Action<World>? FrameDrawn;
 
+    /// <summary>When set and returning true for a frame, it has filled the input itself (a replay) and the mouse is ignored.</summary>
+    public Func<InputState, bool>? InputOverride { get; set; }
+
     public long FramesRun { get; private set; }
     /// <summary>Milliseconds of work (input, step, drawing; not the wait for the next frame) of each frame run.</summary>
     public IReadOnlyList<double> FrameWorkMs => frameMs;
@@ -163,6 +166,7 @@ public sealed class RaylibHost : IDisposable
     void ReadInput(InputState input)
     {
         input.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (InputOverride?.Invoke(input) == true) return;
         input.SetPointer(RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left));
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);

@@ -1,11 +1,54 @@
+using Nightcap.Engine;
+using Nightcap.Engine.Raylib;
+
 namespace Nightcap.App;
 
-/// <summary>The game in a desktop window.</summary>
+/// <summary>The game in a desktop window, optionally driven by a replay file.</summary>
 public static class WindowRun
 {
     public static int Run(AppOptions options)
     {
-        Console.Error.WriteLine("nightcap: the window is not part of this build yet; use --headless");
-        return 1;
+        var world = new World();
+        ReplayScript? replay = null;
+        if (options.ReplayPath != null)
+        {
+            replay = ReplayLoader.Load(options.ReplayPath, 1f / 60f);
+            if (replay == null) return 2;
+        }
+        using var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            MaxFrames = options.Frames ?? 0,
+            ScreenshotPath = options.ScreenshotPath,
+            Audio = !options.Headless,
+        });
+        host.Overlays.Add(new UiRenderer(host.Fonts));
+        var session = new GameSession(world, options);
+        if (replay != null) host.InputOverride = input => Feed(replay, input, host, options);
+        host.Closing += session.SaveBeforeQuit;
+        World.Current = world;
+        if (options.Gallery) Gallery.Build(world);
+        else session.Start();
+        int code = host.Run(world);
+        if (code != 0) return code;
+        session.Finish();
+        return 0;
+    }
+
+    /// <summary>One frame of the replay: the pointer on the canvas, a key, or a screenshot request.</summary>
+    static bool Feed(ReplayScript replay, InputState input, RaylibHost host, AppOptions options)
+    {
+        if (replay.Next() is not { } step)
+        {
+            // A replay without --frames ends the run when it is done.
+            if (options.Frames == null) host.RequestClose();
+            return false;
+        }
+        var mapping = new CanvasMapping(input.ScreenSize);
+        if (step.Canvas is { } at) input.SetPointer(mapping.ToScreen(at), step.Held);
+        if (step.Key != null) input.PressKey(step.Key);
+        if (step.Screenshot != null) host.RequestScreenshot(step.Screenshot);
+        return true;
     }
 }

@@ -17,5 +17,8 @@ public static class NightcapGame
         LoginScene.IsTestBuild = isTestBuild;
         PackedText.Register(typeof(Game).Assembly);
         PlainTemplates.Register();
+        SpriteLibrary.RegisterAll();
+        AtlasManager.Source = SpriteLibrary.AtlasAt;
+        GameData.SfxSource = () => AudioLibrary.All().ToDictionary(c => c.Name, StringComparer.Ordinal);
     }
 }
