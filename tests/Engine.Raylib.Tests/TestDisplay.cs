@@ -68,8 +68,10 @@ static class TestDisplay
 /// <summary>A test that needs a real window; skipped with the reason where no display can be had.</summary>
 sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    public WindowFactAttribute(bool needsXdotool = false)
     {
         if (TestDisplay.SkipReason is { } reason) Skip = reason;
+        else if (needsXdotool && !File.Exists("/usr/bin/xdotool") && !File.Exists("/usr/local/bin/xdotool"))
+            Skip = "xdotool is not installed, so nothing can drive the window's mouse and keys";
     }
 }
