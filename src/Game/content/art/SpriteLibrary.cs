@@ -45,8 +45,8 @@ public static class SpriteLibrary
     public static IReadOnlyList<SpriteImage> QualityFrames =>
         UiArt.FrameNames.Select(n => Atlases[CommonAtlas][n]).ToList();
 
-    /// <summary>Every sprite of every atlas, atlas by atlas.</summary>
-    public static IReadOnlyList<SpriteImage> All() => Atlases.Values.SelectMany(a => a.Values).ToList();
+    /// <summary>Every sprite of every atlas, atlas by atlas, each picture once.</summary>
+    public static IReadOnlyList<SpriteImage> All() => Atlases.Values.SelectMany(a => a.Values).Distinct().ToList();
 
     /// <summary>
     /// Hands every picture to the engine's atlases under its atlas name, and the coin and gem to the
@@ -55,13 +55,28 @@ public static class SpriteLibrary
     public static void RegisterAll()
     {
         foreach (var (atlas, sprites) in Atlases)
-            foreach (var sprite in sprites.Values) SpriteAtlas.Register(atlas, sprite);
+            foreach (var (name, sprite) in sprites) SpriteAtlas.Register(atlas, sprite, name);
         InlineSprites.Register(InlineSprites.Coin, Atlases[CommonAtlas][UiArt.Coin]);
         InlineSprites.Register(InlineSprites.Gem, Atlases[CommonAtlas][UiArt.Gem]);
     }
 
     /// <summary>Writes the contact sheet of all pictures; the app's gallery switch calls this.</summary>
     public static void WriteGallery(string path) => ContactSheet.Write(path, All());
+
+    /// <summary>
+    /// Chapter names the maps use that have no picture of their own show the pictures in turn, so a
+    /// map's chapter never goes without one.
+    /// </summary>
+    private static IReadOnlyDictionary<string, SpriteImage> WithMapAliases(IReadOnlyDictionary<string, SpriteImage> chapters)
+    {
+        var withAliases = chapters.ToDictionary(kv => kv.Key, kv => kv.Value);
+        for (int i = 0; i < ContentNames.ChapterIcons.Count; i++)
+        {
+            string name = ContentNames.ChapterSprite(ContentNames.ChapterIcons[i]);
+            withAliases.TryAdd(name, chapters[ContentNames.ChapterSprite(ChapterIcons.Names[i % ChapterIcons.Names.Length])]);
+        }
+        return withAliases;
+    }
 
     private static IReadOnlyDictionary<string, IReadOnlyDictionary<string, SpriteImage>> BuildAll()
     {
@@ -83,6 +98,7 @@ public static class SpriteLibrary
         var result = new Dictionary<string, IReadOnlyDictionary<string, SpriteImage>>();
         foreach (var group in jobs.Select((j, i) => (j.atlas, sprite: painted[i])).GroupBy(x => x.atlas))
             result[group.Key] = group.ToDictionary(x => x.sprite.Name, x => x.sprite);
+        result["ui_chapter"] = WithMapAliases(result["ui_chapter"]);
         return result;
     }
 }

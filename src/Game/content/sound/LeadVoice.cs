@@ -1,0 +1,3 @@
+namespace Nightcap;
+
+internal enum LeadVoice { Bell, Flute, Pan }
