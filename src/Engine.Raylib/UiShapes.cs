@@ -57,8 +57,9 @@ static class UiShapes
     {
         if (points.Count < 3) return;
         var col = Rl(c);
-        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
+        // Begin first: switching the batch to triangles resets its texture to the default one.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(tex?.Id ?? Rlgl.GetTextureIdDefault());
         for (int i = 1; i + 1 < points.Count; i++)
         {
             Vertex(points[0], uvs[0], col);

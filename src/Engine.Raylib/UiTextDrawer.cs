@@ -176,7 +176,7 @@ sealed class UiTextDrawer(FontLibrary fonts)
         foreach (var r in runs)
         {
             if (r.kind == TextRun.Kind.LineBreak) { yield return new Tok(TokKind.Break, "", -1, null, 0); continue; }
-            if (r.kind == TextRun.Kind.Sprite) { yield return new Tok(TokKind.Sprite, "", r.sprite, null, pixel * 1.1f); continue; }
+            if (r.kind == TextRun.Kind.Sprite) { yield return new Tok(TokKind.Sprite, "", r.sprite, null, pixel * 1.2f); continue; }
             var s = r.text;
             int i = 0;
             while (i < s.Length)

@@ -18,7 +18,7 @@ public sealed class Button : Component
 
     public bool interactable { get; set; } = true;
     /// <summary>How far the button sinks while held; 0 for buttons that move themselves.</summary>
-    public float pressedSink { get; set; } = 8f;
+    public float pressedSink { get; set; } = 10f;
 
     /// <summary>Held down by the pointer, which is still over it.</summary>
     public bool isPressed { get; internal set; }

@@ -65,7 +65,7 @@ sealed class UiDemo : IRecyclingListSource
         var label = price.AddComponent<WorldLabel>();
         label.rectTransform.sizeDelta = new Vector2(220, 70);
         label.worldOffset = new Vector3(0, 1, 0);
-        price.transform.position = DemoScene.MarkerPosition;
+        price.transform.position = new Vector3(6.5f, 1.2f, 12.6f);
         var tag = RectTransform.Create("text", price.transform).Stretch();
         var tagText = tag.gameObject.AddComponent<UiText>();
         tagText.text = "<sprite=0>500.0";

@@ -21,7 +21,7 @@ public class UiWindowTests
         host.Overlays.Add(new UiRenderer(host.Fonts));
         host.FrameDrawn += w =>
         {
-            if (host.FramesRun == 8) host.RequestScreenshot(plain);
+            if (host.FramesRun == frames / 2) host.RequestScreenshot(plain);
             if (host.FramesRun == frames - 6) demo.Overlay.SetTarget(demo.FirstBuy.rectTransform);
             if (host.FramesRun == frames - 3) host.RequestScreenshot(guided);
         };
