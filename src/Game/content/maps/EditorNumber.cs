@@ -9,7 +9,7 @@ namespace Nightcap;
 /// </summary>
 public static partial class EditorNumber
 {
-    [GeneratedRegex(@"^(\d{1,9}|\d{1,5}(\.\d+)?\+[KMBT]|\d{1,5}\+a\+[e-z]|\d{1,5}\+[a-z]\+[a-z])$")]
+    [GeneratedRegex(@"^(\d{1,9}|\d{1,5}(\.\d+)?\+[KMBT]|\d{1,5}\+a\+[a-z]|\d{1,5}\+[a-z]\+[a-z])$")]
     private static partial Regex Form();
 
     /// <summary>Reads "25+K", "7500", "3+a+e"; false (value 0) for anything else.</summary>
