@@ -22,6 +22,7 @@ public sealed class UiSystem
     readonly List<Canvas> canvases = new();
     readonly List<ScrollView> scrolls = new();
     readonly List<RecyclingList> lists = new();
+    readonly List<GridLayout> grids = new();
     readonly List<UiDrawItem> items = new();
     readonly List<(Button button, UiLayout layout, UiRect? clip)> buttons = new();
     readonly List<Canvas> sorted = new();
@@ -60,10 +61,14 @@ public sealed class UiSystem
     internal void Remove(ScrollView s) => scrolls.Remove(s);
     internal void Add(RecyclingList l) => lists.Add(l);
     internal void Remove(RecyclingList l) => lists.Remove(l);
+    internal void Add(GridLayout g) => grids.Add(g);
+    internal void Remove(GridLayout g) => grids.Remove(g);
 
-    /// <summary>Brings scroll limits and recycling lists up to date; the renderer runs it before drawing.</summary>
+    /// <summary>Brings grid layouts, scroll limits and recycling lists up to date; the renderer runs it before drawing.</summary>
     public void PrepareFrame()
     {
+        foreach (var g in grids.ToArray())
+            if (!g.IsGone() && g.isActiveAndEnabled) g.Apply();
         foreach (var s in scrolls.ToArray())
             if (!s.IsGone() && s.isActiveAndEnabled) s.Clamp();
         foreach (var l in lists.ToArray())

@@ -146,3 +146,39 @@ public class ScrollAndListTests
         Assert.Equal(400, ys[^1], 1);
     }
 }
+
+public class GridLayoutTests
+{
+    [Fact]
+    public void A_grid_places_active_children_in_centred_rows_and_fits_a_scroll_content_to_them()
+    {
+        var f = new UiFixture();
+        var view = RectTransform.Create("scroll", f.Canvas.transform).Place(0, 0, 700, 500);
+        var sv = view.gameObject.AddComponent<ScrollView>();
+        var content = RectTransform.Create("container", view.transform).Place(0, 0, 700, 0);
+        sv.content = content;
+        var grid = content.gameObject.AddComponent<GridLayout>();
+        grid.columns = 3;
+        grid.cellSize = new Vector2(200, 200);
+        grid.spacing = new Vector2(20, 20);
+        grid.fitHeight = true;
+        var cells = Enumerable.Range(0, 5).Select(i => RectTransform.Create("c" + i, content.transform)).ToList();
+        cells[1].gameObject.SetActive(false);
+        grid.Apply();
+
+        Assert.Equal(420, content.GetCanvasRect().height);            // two rows of four shown cells
+        Assert.Equal(new UiRect(30, 0, 200, 200), cells[0].GetCanvasRect());
+        Assert.Equal(new UiRect(470, 0, 200, 200), cells[3].GetCanvasRect());
+        Assert.Equal(new UiRect(250, 220, 200, 200), cells[4].GetCanvasRect());   // alone in its row: centred
+
+        // Shorter than the viewport: it stays at the top wherever it is asked to go.
+        sv.verticalNormalizedPosition = 0;
+        Assert.Equal(0, content.anchoredPosition.Y, 2);
+        cells[1].gameObject.SetActive(true);
+        cells.Add(RectTransform.Create("c5", content.transform));
+        cells.Add(RectTransform.Create("c6", content.transform));
+        grid.Apply();                                                    // three rows: 640 tall
+        sv.verticalNormalizedPosition = 0;
+        Assert.Equal(-140, content.anchoredPosition.Y, 2);
+    }
+}
