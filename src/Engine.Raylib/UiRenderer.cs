@@ -54,7 +54,7 @@ public sealed class UiRenderer : IOverlayRenderer
                         DrawImage(image, item.layout.local, frame, item.tint);
                         break;
                     case UiText label:
-                        text.Draw(label, item.layout.local, frame, item.tint);
+                        text.Draw(label, item.layout.local, frame, item.tint, mapping.Scale);
                         break;
                     case CutoutOverlay overlay:
                         if (scissor) { RL.EndScissorMode(); scissor = false; clip = null; }

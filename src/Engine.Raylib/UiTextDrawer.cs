@@ -31,29 +31,35 @@ sealed class UiTextDrawer(FontLibrary fonts)
 
     readonly ConditionalWeakTable<UiText, Laid> cache = new();
 
-    public void Draw(UiText label, UiRect local, UiScreenFrame frame, Color tint)
+    /// <summary>Draws a label; <paramref name="restScale"/> is window pixels per canvas unit with no transform scale.</summary>
+    public void Draw(UiText label, UiRect local, UiScreenFrame frame, Color tint, float restScale)
     {
         if (label.text.Length == 0) return;
         float scale = frame.ScaleY;
-        if (scale <= 0.001f) return;
+        if (scale <= 0.001f || restScale <= 0.001f) return;
         var box = frame.R(local);
         var weight = label.bold ? FontWeight.Bold : FontWeight.Regular;
 
-        // Rasterise at the label's own drawn size; the stretch factor covers a transform's scale.
-        int pixel = Math.Max(6, (int)MathF.Round(label.fontSize * scale));
-        var laid = Layout(label, pixel, box.width, weight);
+        // Rasterise at the label's resting size and stretch by what a transform scale adds, so a
+        // pop-in does not make a new font size every frame; at rest the stretch is 1 and text is crisp.
+        float ratio = scale / restScale;
+        if (MathF.Abs(ratio - 1f) < 0.02f) ratio = 1f;
+        int pixel = Math.Max(6, (int)MathF.Round(label.fontSize * restScale));
+        float boxW = box.width / ratio, boxH = box.height / ratio;
+        var laid = Layout(label, pixel, boxW, weight);
         if (label.shrinkToFit)
         {
             int floor = Math.Max(6, pixel / 2);
-            while (pixel > floor && (Widest(laid) > box.width + 0.5f || Height(laid, pixel, label) > box.height + 0.5f))
+            while (pixel > floor && (Widest(laid) > boxW + 0.5f || Height(laid, pixel, label) > boxH + 0.5f))
             {
                 pixel = Math.Max(floor, (int)(pixel * 0.9f));
-                laid = Layout(label, pixel, box.width, weight);
+                laid = Layout(label, pixel, boxW, weight);
             }
         }
         var font = fonts.Get(pixel, weight);
-        float lineH = pixel * label.lineSpacing;
-        float total = Height(laid, pixel, label);
+        float drawSize = pixel * ratio;
+        float lineH = pixel * label.lineSpacing * ratio;
+        float total = Height(laid, pixel, label) * ratio;
         int col = (int)label.alignment % 3, row = (int)label.alignment / 3;
         float y = row switch { 0 => box.y, 1 => box.y + (box.height - total) / 2f, _ => box.yMax - total };
         float outline = label.outlineWidth * scale;
@@ -64,10 +70,11 @@ sealed class UiTextDrawer(FontLibrary fonts)
         for (int li = 0; li < laid.Lines.Count; li++)
         {
             var line = laid.Lines[li];
-            float w = laid.Widths[li];
+            float w = laid.Widths[li] * ratio;
             float x = col switch { 0 => box.x, 1 => box.x + (box.width - w) / 2f, _ => box.xMax - w };
-            x = MathF.Round(x);
-            float ly = MathF.Round(y + (lineH - pixel) / 2f);
+            if (ratio == 1f) x = MathF.Round(x);
+            float ly = y + (lineH - drawSize) / 2f;
+            if (ratio == 1f) ly = MathF.Round(ly);
             foreach (var t in line)
             {
                 switch (t.kind)
@@ -75,15 +82,15 @@ sealed class UiTextDrawer(FontLibrary fonts)
                     case TokKind.Word:
                     {
                         var c = (t.color ?? label.color) * tint;
-                        if (outline > 0.3f) Outline(font, t.text, new Vector2(x, ly), pixel, outline, outlineColour);
-                        RL.DrawTextEx(font, t.text, new Vector2(x, ly), pixel, 0, UiShapes.Rl(c));
+                        if (outline > 0.3f) Outline(font, t.text, new Vector2(x, ly), drawSize, outline, outlineColour);
+                        RL.DrawTextEx(font, t.text, new Vector2(x, ly), drawSize, 0, UiShapes.Rl(c));
                         break;
                     }
                     case TokKind.Sprite:
-                        DrawSprite(t.sprite, new UiRect(x + pixel * 0.06f, ly + pixel * 0.02f, pixel * 0.98f, pixel * 0.98f), new Color(1, 1, 1, baseColour.a));
+                        DrawSprite(t.sprite, new UiRect(x + drawSize * 0.06f, ly + drawSize * 0.02f, drawSize * 0.98f, drawSize * 0.98f), new Color(1, 1, 1, baseColour.a));
                         break;
                 }
-                x += t.width;
+                x += t.width * ratio;
             }
             y += lineH;
         }

@@ -17,6 +17,9 @@ public class UiWindowTests
         DemoScene.Build(world);
         var demo = new UiDemo(world);
         int frames = int.TryParse(Environment.GetEnvironmentVariable("NIGHTCAP_UI_FRAMES"), out var f) ? f : 24;
+        // A page caught in its pop-in, to look at stretched text (left off for the checks below).
+        if (float.TryParse(Environment.GetEnvironmentVariable("NIGHTCAP_UI_PAGE_SCALE"), System.Globalization.CultureInfo.InvariantCulture, out var popScale))
+            SceneObject.Find("page")!.transform.localScale = new Vector3(popScale, popScale, 1);
         var host = new RaylibHost(new RaylibHostOptions { MaxFrames = frames, Audio = false });
         host.Overlays.Add(new UiRenderer(host.Fonts));
         host.FrameDrawn += w =>
