@@ -19,6 +19,7 @@ public static class NightcapGame
         PlainTemplates.Register();
         SpriteLibrary.RegisterAll();
         AtlasManager.Source = SpriteLibrary.AtlasAt;
-        GameData.SfxSource = () => AudioLibrary.All().ToDictionary(c => c.Name, StringComparer.Ordinal);
+        GameData.SfxSource = GameAsset.GetSfxClip;
+        GameData.VfxSource = GameAsset.GetVfx;
     }
 }

@@ -24,6 +24,24 @@ public static class GameAsset
     /// <summary>The clip at "sfx/" + name, or null when none is packed.</summary>
     public static AudioClip? GetAudioClip(string audioName) => AudioLibrary.Get("sfx/" + audioName);
 
+    /// <summary>Every clip under "sfx/", by name, in the library's order.</summary>
+    public static Dictionary<string, AudioClip> GetSfxClip()
+    {
+        var table = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        foreach (var clip in AudioLibrary.All()) table.TryAdd(clip.Name, clip);
+        return table;
+    }
+
+    /// <summary>Every effect template under "vfx/prefab", by name, as the path to clone.</summary>
+    public static Dictionary<string, string> GetVfx()
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var path in Templates.List("vfx/prefab"))
+            if (!table.TryAdd(Templates.NameOf(path), path))
+                Log.Warning($"two effect templates are named {Templates.NameOf(path)}; {path} is left out");
+        return table;
+    }
+
     public static SpriteImage? GetUIPageAssetsFromAtlas(string spriteName, string atlasName) =>
         AtlasManager.Instance?.Find(atlasName, spriteName);
 }
