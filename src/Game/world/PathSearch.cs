@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Nightcap;
 
 /// <summary>
@@ -9,28 +11,22 @@ namespace Nightcap;
 /// what keeps the routes identical to the plain-list search: there a cell is appended to the open list
 /// once, keeps its place when its cost drops, and ties go to the earliest in the list, i.e. the earliest
 /// to enter. A heap keyed by cost alone breaks ties in heap order and picks different, equally cheap
-/// routes. Cells are reset lazily by a generation stamp instead of clearing every array per query.
+/// routes.
+/// Cells are stored row by row inside a one-cell frame that never opens, so neighbours need no bounds
+/// checks, and each cell's state carries the number of the query that wrote it: a stale number reads
+/// as untouched, which resets the grid without clearing it.
 /// </remarks>
 internal sealed class PathSearch
 {
-    const byte Fresh = 0, Open = 1, Closed = 2;
-
-    // Neighbour order of the search: left row first, then the right row, then the same row.
-    static readonly int[] StepX = [-1, -1, -1, 1, 1, 1, 0, 0];
-    static readonly int[] StepZ = [0, -1, 1, 0, -1, 1, -1, 1];
-    static readonly int[] StepCost =
-    [
-        Pathfinding.MOVE_STRAIGHT_COST, Pathfinding.MOVE_DIAGONAL_COST, Pathfinding.MOVE_DIAGONAL_COST,
-        Pathfinding.MOVE_STRAIGHT_COST, Pathfinding.MOVE_DIAGONAL_COST, Pathfinding.MOVE_DIAGONAL_COST,
-        Pathfinding.MOVE_STRAIGHT_COST, Pathfinding.MOVE_STRAIGHT_COST,
-    ];
+    const uint Fresh = 0, Open = 1, Closed = 2;
+    const uint Frame = uint.MaxValue;
 
     readonly int width;
     readonly int height;
+    readonly int stride;
     readonly List<List<bool>>? blockedGrid;
 
-    readonly uint[] stamp;
-    readonly byte[] state;
+    readonly uint[] mark;
     readonly int[] gCost;
     readonly int[] parent;
     readonly int[] entryOrder;
@@ -39,30 +35,30 @@ internal sealed class PathSearch
     readonly int[] heap;
     readonly long[] heapKey;
     int heapCount;
-    uint generation;
+    uint query;
 
     public PathSearch(int width, int height, List<List<bool>>? blockedGrid)
     {
         this.width = width;
         this.height = height;
         this.blockedGrid = blockedGrid;
-        int cells = width * height;
-        stamp = new uint[cells];
-        state = new byte[cells];
+        stride = height + 2;
+        int cells = (width + 2) * stride;
+        mark = new uint[cells];
         gCost = new int[cells];
         parent = new int[cells];
         entryOrder = new int[cells];
         heapSlot = new int[cells];
-        heap = new int[cells];
-        heapKey = new long[cells];
+        heap = new int[width * height];
+        heapKey = new long[width * height + 1];
+        MarkFrame();
     }
 
-    /// <summary>Cell index of (x, z); cells are stored row by row.</summary>
-    public int Index(int x, int z) => x * height + z;
+    /// <summary>Cell index of (x, z).</summary>
+    public int Index(int x, int z) => (x + 1) * stride + z + 1;
 
-    public int Row(int cell) => cell / height;
-
-    public int Column(int cell) => cell % height;
+    /// <summary>Size of the cell index space, the frame included.</summary>
+    public int CellCount => mark.Length;
 
     /// <summary>The cell before <paramref name="cell"/> on the last route found; -1 for its start.</summary>
     public int Parent(int cell) => parent[cell];
@@ -73,25 +69,28 @@ internal sealed class PathSearch
     /// A cell the walkability grid does not cover counts as blocked: a short or ragged grid comes from a
     /// bad map file, and walking off the map is worse than a character that waits.
     /// </summary>
-    public static bool IsBlocked(List<List<bool>>? blockedGrid, int x, int z)
-    {
-        if (blockedGrid == null || (uint)x >= (uint)blockedGrid.Count) return true;
-        List<bool>? row = blockedGrid[x];
-        return row == null || (uint)z >= (uint)row.Count || row[z];
-    }
+    public static bool IsBlocked(List<List<bool>>? blockedGrid, int x, int z) => IsBlocked(RowOf(blockedGrid, x), z);
+
+    static List<bool>? RowOf(List<List<bool>>? blockedGrid, int x) =>
+        blockedGrid == null || (uint)x >= (uint)blockedGrid.Count ? null : blockedGrid[x];
+
+    static bool IsBlocked(List<bool>? row, int z) => row == null || (uint)z >= (uint)row.Count || row[z];
 
     /// <summary>Runs one search; the target's cell index when a route exists, else -1.</summary>
+    // Measured: the fully optimised first compile beats the tiered one with profile for this loop.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int Run(int startX, int startZ, int endX, int endZ, bool obstacles)
     {
         int start = Index(startX, startZ);
         int end = Index(endX, endZ);
         // A blocked target is never entered, so the search could only exhaust the map to say so.
         if (obstacles && start != end && IsBlocked(blockedGrid, endX, endZ)) return -1;
-        NextGeneration();
+        NextQuery();
+        uint openMark = query << 2 | Open;
+        uint closedMark = query << 2 | Closed;
         int order = 0;
 
         // The start keeps the grid's initial fCost: it is alone in the open set and leaves it first.
-        Touch(start);
         gCost[start] = 0;
         parent[start] = -1;
         Push(start, int.MaxValue, order++);
@@ -101,69 +100,102 @@ internal sealed class PathSearch
             int current = heap[0];
             if (current == end) return end;
             PopFirst();
-            state[current] = Closed;
+            mark[current] = closedMark;
 
-            int cx = current / height;
-            int cz = current - cx * height;
-            int baseCost = gCost[current];
-            for (int i = 0; i < 8; i++)
+            int cx = current / stride - 1;
+            int cz = current - (cx + 1) * stride - 1;
+            int g = gCost[current];
+            List<bool>? above = null, below = null, same = null;
+            if (obstacles)
             {
-                int nx = cx + StepX[i];
-                int nz = cz + StepZ[i];
-                if ((uint)nx >= (uint)width || (uint)nz >= (uint)height) continue;
-                int n = nx * height + nz;
-                if (stamp[n] != generation) Touch(n);
-                else if (state[n] == Closed) continue;
-
-                if (obstacles && IsBlocked(blockedGrid, nx, nz))
-                {
-                    state[n] = Closed;
-                    continue;
-                }
-
-                int tentative = baseCost + StepCost[i];
-                if (tentative >= gCost[n]) continue;
-                parent[n] = current;
-                gCost[n] = tentative;
-                int fCost = tentative + Pathfinding.DistanceCost(nx, nz, endX, endZ);
-                if (state[n] == Open)
-                {
-                    // A cheaper way in keeps the cell's place in the entry order.
-                    int slot = heapSlot[n];
-                    heapKey[slot] = Key(fCost, entryOrder[n]);
-                    SiftUp(slot);
-                }
-                else
-                {
-                    Push(n, fCost, order++);
-                }
+                above = RowOf(blockedGrid, cx - 1);
+                below = RowOf(blockedGrid, cx + 1);
+                same = RowOf(blockedGrid, cx);
             }
+
+            // Neighbour order of the search: row x - 1, then row x + 1, then the same row.
+            int up = current - stride, down = current + stride;
+            Visit(current, up, cx - 1, cz, above, g + Pathfinding.MOVE_STRAIGHT_COST);
+            Visit(current, up - 1, cx - 1, cz - 1, above, g + Pathfinding.MOVE_DIAGONAL_COST);
+            Visit(current, up + 1, cx - 1, cz + 1, above, g + Pathfinding.MOVE_DIAGONAL_COST);
+            Visit(current, down, cx + 1, cz, below, g + Pathfinding.MOVE_STRAIGHT_COST);
+            Visit(current, down - 1, cx + 1, cz - 1, below, g + Pathfinding.MOVE_DIAGONAL_COST);
+            Visit(current, down + 1, cx + 1, cz + 1, below, g + Pathfinding.MOVE_DIAGONAL_COST);
+            Visit(current, current - 1, cx, cz - 1, same, g + Pathfinding.MOVE_STRAIGHT_COST);
+            Visit(current, current + 1, cx, cz + 1, same, g + Pathfinding.MOVE_STRAIGHT_COST);
         }
         return -1;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        void Visit(int from, int n, int nx, int nz, List<bool>? row, int tentative)
+        {
+            uint m = mark[n];
+            if (m == closedMark || m == Frame) return;
+            bool isOpen = m == openMark;
+            if (!isOpen)
+            {
+                // Untouched in this query: first sight of the cell.
+                if (obstacles && IsBlocked(row, nz))
+                {
+                    mark[n] = closedMark;
+                    return;
+                }
+            }
+            else if (tentative >= gCost[n])
+            {
+                return;
+            }
+
+            parent[n] = from;
+            gCost[n] = tentative;
+            int fCost = tentative + Pathfinding.DistanceCost(nx, nz, endX, endZ);
+            if (isOpen)
+            {
+                // A cheaper way in keeps the cell's place in the entry order.
+                int slot = heapSlot[n];
+                heapKey[slot] = Key(fCost, entryOrder[n]);
+                SiftUp(slot);
+            }
+            else
+            {
+                Push(n, fCost, order++);
+            }
+        }
     }
 
     static long Key(int fCost, int order) => ((long)fCost << 32) | (uint)order;
 
-    void NextGeneration()
+    void NextQuery()
     {
         heapCount = 0;
-        if (++generation != 0) return;
-        Array.Clear(stamp);
-        generation = 1;
+        heapKey[0] = long.MaxValue;
+        // Query numbers live in the upper 30 bits of a mark; at the wrap every stale mark must go.
+        if (++query < 1u << 30) return;
+        Array.Clear(mark);
+        MarkFrame();
+        query = 1;
     }
 
-    void Touch(int cell)
+    void MarkFrame()
     {
-        stamp[cell] = generation;
-        state[cell] = Fresh;
-        gCost[cell] = int.MaxValue;
+        for (int x = 0; x < width + 2; x++)
+        {
+            mark[x * stride] = Frame;
+            mark[x * stride + stride - 1] = Frame;
+        }
+        for (int z = 0; z < stride; z++)
+        {
+            mark[z] = Frame;
+            mark[(width + 1) * stride + z] = Frame;
+        }
     }
 
     void Push(int cell, int fCost, int order)
     {
-        state[cell] = Open;
+        mark[cell] = query << 2 | Open;
         entryOrder[cell] = order;
         int slot = heapCount++;
+        heapKey[heapCount] = long.MaxValue;
         heap[slot] = cell;
         heapKey[slot] = Key(fCost, order);
         SiftUp(slot);
@@ -172,10 +204,10 @@ internal sealed class PathSearch
     void PopFirst()
     {
         int last = --heapCount;
-        if (last == 0) return;
         heap[0] = heap[last];
         heapKey[0] = heapKey[last];
-        SiftDown(0);
+        heapKey[last] = long.MaxValue;
+        if (last > 0) SiftDown(0);
     }
 
     void SiftUp(int slot)
@@ -207,13 +239,10 @@ internal sealed class PathSearch
         {
             int child = 2 * slot + 1;
             if (child >= count) break;
+            // The slot past the last entry holds the largest key, so the right child needs no bounds
+            // test, and picking it is arithmetic rather than a branch the processor keeps guessing.
+            child += heapKey[child + 1] < heapKey[child] ? 1 : 0;
             long childKey = heapKey[child];
-            int right = child + 1;
-            if (right < count && heapKey[right] < childKey)
-            {
-                child = right;
-                childKey = heapKey[right];
-            }
             if (childKey >= cellKey) break;
             int childCell = heap[child];
             heap[slot] = childCell;

@@ -30,6 +30,8 @@ public class Pathfinding
     readonly int height;
     readonly List<List<bool>>? blockedGrid;
     PathSearch? search;
+    // The grid's nodes by the fast search's cell index, so a route is read out without index sums.
+    PathNode[] nodeOfCell = [];
 
     /// <param name="width">Rows of the map.</param>
     /// <param name="height">Columns of the map.</param>
@@ -71,8 +73,8 @@ public class Pathfinding
     public List<PathNode>? FindPath(int startX, int startY, int endX, int endY, bool obstacles)
     {
         if (!CanSearch(startX, startY, endX, endY)) return null;
-        search ??= new PathSearch(width, height, blockedGrid);
-        int end = search.Run(startX, startY, endX, endY, obstacles);
+        if (search == null) CreateSearch();
+        int end = search!.Run(startX, startY, endX, endY, obstacles);
         return end < 0 ? null : BuildRoute(end, endX, endY);
     }
 
@@ -216,12 +218,10 @@ public class Pathfinding
         int i = count;
         for (int cell = end; cell >= 0; cell = s.Parent(cell))
         {
-            int x = s.Row(cell);
-            int z = s.Column(cell);
-            PathNode node = grid[x][z];
-            node.isAvailable = !PathSearch.IsBlocked(blockedGrid, x, z);
+            PathNode node = nodeOfCell[cell];
+            node.isAvailable = !PathSearch.IsBlocked(blockedGrid, node.x, node.z);
             node.gCost = s.Cost(cell);
-            node.hCost = DistanceCost(x, z, endX, endZ);
+            node.hCost = DistanceCost(node.x, node.z, endX, endZ);
             node.fCost = node.gCost + node.hCost;
             nodes[--i] = node;
         }
@@ -229,6 +229,16 @@ public class Pathfinding
         nodes[0].cameFromNode = null;
         for (int k = 1; k < count; k++) nodes[k].cameFromNode = nodes[k - 1];
         return route;
+    }
+
+    void CreateSearch()
+    {
+        search = new PathSearch(width, height, blockedGrid);
+        nodeOfCell = new PathNode[search.CellCount];
+        foreach (List<PathNode> row in grid)
+        {
+            foreach (PathNode node in row) nodeOfCell[search.Index(node.x, node.z)] = node;
+        }
     }
 
     void ResetAllNodes()
