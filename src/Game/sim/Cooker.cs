@@ -1,0 +1,287 @@
+using System.Numerics;
+
+namespace Nightcap;
+
+/// <summary>
+/// A bartender. Without a waiter it takes orders, makes each drink at a free inside machine and
+/// serves it; with one it only makes drinks and sets them down on the service table. Whether a
+/// waiter exists is asked each time it matters.
+/// </summary>
+public sealed class Cooker : Component
+{
+    static readonly Vector3 HandPos = new(-0.45f, 1.3f, 0.7f);
+
+    public Customer? serviceCustomer;
+    public ServiceTableData? serviceTable;
+    public CookerStatus status = CookerStatus.Wait;
+    public float cookTime;
+    public float askTime;
+    public CookTableData? userCookTable;
+    public string? drinkName;
+    public List<Customer> customerList = new();
+    public List<CustomerTableData> tableList = new();
+    public List<CookTableData> insideCookList = new();
+    public List<ServiceTableData> serviceTableList = new();
+    public Vector3 targetPos;
+    public List<PathNode>? pathList;
+    public Vector3 nextPos;
+    public Circle? circle;
+    public Drink? drink;
+    public Animator? animator;
+
+    /// <summary>The cell the current ring stands on, so it is taken down where it was put up.</summary>
+    int circleX, circleZ;
+
+    protected override void OnCreate()
+    {
+        if (CharacterMachine.Instance is { } cm) customerList = cm.customerList;
+        if (MapGenerator.Instance is { } map)
+        {
+            tableList = map.customerTableList;
+            insideCookList = map.insideCookTableList;
+            serviceTableList = map.serviceTableList;
+        }
+    }
+
+    protected override void OnStart() => animator = gameObject.GetComponentInChildren<Animator>();
+
+    static bool HasWaiter => CharacterMachine.Instance is { } cm && cm.waiterList.Count > 0;
+
+    protected override void OnUpdate()
+    {
+        switch (status)
+        {
+            case CookerStatus.Wait:
+                if (HasWaiter) CheckCook();
+                else if (!CheckCustomer()) CheckCook();
+                break;
+            case CookerStatus.Ask: UpdateAsk(); break;
+            case CookerStatus.In: UpdateIn(); break;
+            case CookerStatus.Cook: UpdateCook(); break;
+            case CookerStatus.Send: UpdateSend(); break;
+        }
+    }
+
+    /// <summary>Goes to take the order of the oldest seated customer nobody has gone to yet.</summary>
+    public bool CheckCustomer()
+    {
+        foreach (var c in customerList)
+        {
+            if (c.status != CustomerStatus.Wait || c.isAsked || c.isChoose) continue;
+            serviceCustomer = c;
+            c.isChoose = true;
+            status = CookerStatus.Ask;
+            animator?.SetTrigger("walk");
+            targetPos = c.ServedFrom();
+            pathList = null;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Takes one drink to make for the oldest customer who still lacks one, at a free machine of its product.</summary>
+    public void CheckCook()
+    {
+        foreach (var c in customerList)
+        {
+            if (c.status != CustomerStatus.Wait || !c.isAsked || !c.isChoose || c.serverNum >= c.targetNum) continue;
+            CookTableData? machine = null;
+            foreach (var m in insideCookList)
+                if (m.drinkName == c.drinkName && !m.isUse)
+                {
+                    machine = m;
+                    break;
+                }
+            if (machine == null) continue;
+            serviceCustomer = c;
+            drinkName = machine.drinkName;
+            userCookTable = machine;
+            machine.isUse = true;
+            targetPos = SimObjects.Cell(machine.cookPos, "a machine's standing place");
+            pathList = null;
+            status = CookerStatus.In;
+            animator?.SetTrigger("walk");
+            c.serverNum++;
+            return;
+        }
+    }
+
+    void UpdateAsk()
+    {
+        if (!SimObjects.IsLive(serviceCustomer))
+        {
+            // The guest is gone (a scene being torn down): give up the order and look again.
+            EndCircle("ask");
+            askTime = 0;
+            status = CookerStatus.Wait;
+            return;
+        }
+        MoveTowardTarget();
+        if (SimObjects.SameXZ(transform.position, targetPos) && askTime <= 0)
+        {
+            askTime = SimObjects.AskDuration();
+            StartCircle("ask", askTime);
+            transform.LookAtYaw(serviceCustomer!.TableCell());
+            animator?.SetTrigger("idle");
+        }
+        if (askTime > 0)
+        {
+            askTime -= Time.DeltaTime;
+            if (circle != null) circle.currentTime = askTime;
+            // Ends at zero too: a time that lands exactly on 0 would otherwise start the order again.
+            if (askTime <= 0)
+            {
+                EndCircle("ask");
+                serviceCustomer!.isAsked = true;
+                status = CookerStatus.Wait;
+            }
+        }
+    }
+
+    void UpdateIn()
+    {
+        MoveTowardTarget();
+        if (!SimObjects.SameXZ(transform.position, targetPos) || userCookTable == null) return;
+        transform.LookAtYaw(SimObjects.Cell(userCookTable.pos, "a machine's cell"));
+        status = CookerStatus.Cook;
+        animator?.SetTrigger("cook");
+        var station = SimObjects.Station(serviceCustomer?.drinkName ?? drinkName);
+        if (station == null) SimObjects.WarnOnce($"no station for {drinkName}; the machine's own time is used");
+        cookTime = station?.cookTime ?? userCookTable.cookTime;
+        StartCircle("cook", (int)cookTime);
+    }
+
+    void UpdateCook()
+    {
+        var tile = MachineTile();
+        tile?.StartCook();
+        cookTime -= Time.DeltaTime;
+        if (circle != null) circle.currentTime = cookTime;
+        if (cookTime > 0) return;
+
+        tile?.StopCook();
+        EndCircle("cook");
+        if (userCookTable != null) userCookTable.isUse = false;
+        status = CookerStatus.Send;
+        animator?.SetTrigger("send");
+        drink = MakeDrink();
+        serviceTable = null;
+        if (HasWaiter) serviceTable = ChooseServiceTable();
+        targetPos = serviceTable != null ? serviceTable.servicePos
+            : serviceCustomer != null && serviceCustomer.IsAlive ? serviceCustomer.ServedFrom() : transform.position;
+        pathList = null;
+    }
+
+    void UpdateSend()
+    {
+        MoveTowardTarget();
+        if (!SimObjects.SameXZ(transform.position, targetPos)) return;
+        // A table chosen while a waiter was there; without one the bartender serves the guest itself.
+        if (HasWaiter && serviceTable != null)
+        {
+            transform.LookAtYaw(serviceTable.tablePos);
+            status = CookerStatus.Wait;
+            animator?.SetTrigger("idle");
+            if (drink != null)
+            {
+                (serviceTable.drinkList ??= new List<object>()).Add(drink);
+                drink.transform.SetParent(null);
+                drink.transform.position = new Vector3(serviceTable.tablePos.X, 1, serviceTable.tablePos.Z);
+            }
+            drink = null;
+            return;
+        }
+        var customer = serviceCustomer;
+        if (customer?.serviceTable != null) transform.LookAtYaw(customer.serviceTable.tablePos);
+        var served = drink;
+        drink = null;
+        status = CookerStatus.Wait;
+        animator?.SetTrigger("idle");
+        if (served == null) return;
+        bool waits = served.CustomerWaits;
+        float price = served.price;
+        served.PutAway();
+        var cm = CharacterMachine.Instance;
+        if (!waits || customer == null)
+        {
+            if (cm != null) cm.ledger.drinksDropped++;
+            return;
+        }
+        if (cm != null) cm.ledger.PayDrink(price);
+        else new BarLedger().PayDrink(price);
+        SimObjects.Manager<BubbleManager>().RefreshBubble("client", SimObjects.CellX(customer.seatPos), SimObjects.CellZ(customer.seatPos),
+            customer.targetNum - customer.finishNum - 1);
+        customer.finishNum++;
+        var table = customer.TableCell();
+        SimObjects.Manager<UIVFXManager>().PlaySpendCoinVFX(table.X, 2, table.Z);
+        SoundControl.PlaySFX("coins");
+    }
+
+    /// <summary>The service table with no drinks on it, else the one holding the fewest (the earlier on a tie).</summary>
+    ServiceTableData? ChooseServiceTable()
+    {
+        ServiceTableData? best = null;
+        foreach (var t in serviceTableList)
+        {
+            int n = t.drinkList?.Count ?? 0;
+            if (n == 0) return t;
+            if (best == null || n < (best.drinkList?.Count ?? 0)) best = t;
+        }
+        return best;
+    }
+
+    Drink MakeDrink()
+    {
+        string pool = "product_" + drinkName;
+        SceneObject obj = SimObjects.Manager<PoolManager>().GetObject(pool, GameAsset.GetDrinkTemplate(pool));
+        obj.transform.SetParent(transform);
+        obj.transform.localPosition = HandPos;
+        obj.transform.localRotation = Quaternion.Identity;
+        var d = obj.GetComponent<Drink>() ?? obj.AddComponent<Drink>();
+        obj.SetActive(true);
+        d.poolName = pool;
+        d.drinkName = drinkName;
+        d.serviceCustomer = serviceCustomer;
+        d.price = SimObjects.Station(drinkName)?.price ?? 0f;
+        SimObjects.Manager<PriceTextManager>().CreatePriceText(obj, d.price);
+        if (CharacterMachine.Instance is { } cm) cm.ledger.drinksMade++;
+        return d;
+    }
+
+    TileGo? MachineTile()
+    {
+        var map = MapGenerator.Instance;
+        if (map == null || userCookTable == null || !SimObjects.TryCell(userCookTable.pos, out var cell)) return null;
+        int x = (int)cell.X, z = (int)cell.Z;
+        return x >= 0 && x < map.tileGoList.Count && z >= 0 && z < map.tileGoList[x].Count ? map.tileGoList[x][z] : null;
+    }
+
+    void StartCircle(string kind, float time)
+    {
+        var p = transform.position;
+        circleX = SimObjects.CellX(p);
+        circleZ = SimObjects.CellZ(p);
+        circle = SimObjects.Manager<CircleManager>().CreateCircle(kind, circleX, circleZ, time);
+    }
+
+    void EndCircle(string kind)
+    {
+        if (circle != null) SimObjects.Manager<CircleManager>().KillCircle(kind, circleX, circleZ);
+        circle = null;
+    }
+
+    public void MoveTowardTarget()
+    {
+        if (pathList == null)
+        {
+            pathList = GridWalk.Route(transform.position, targetPos);
+            if (pathList == null) return;
+        }
+        if (pathList.Count == 0)
+        {
+            if (SimObjects.IsLive(serviceCustomer)) transform.LookAtYaw(serviceCustomer!.TableCell());
+            return;
+        }
+        GridWalk.StepAlong(transform, pathList, ref nextPos, GameData.userTempData.cookerSpeed * Time.DeltaTime);
+    }
+}

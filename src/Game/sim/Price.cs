@@ -1,0 +1,66 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Nightcap;
+
+/// <summary>A short price over a carried drink or a tip pile; it goes when what it floats over goes.</summary>
+public sealed class Price : Component
+{
+    static readonly string[] Suffixes = { "", "k", "M", "B", "T", "aa", "ab", "ac", "ad", "ae", "af" };
+
+    public SceneObject? parent;
+    public UiText? priceText;
+
+    public void SetParent(SceneObject parent, float price)
+    {
+        this.parent = parent;
+        Show(MathF.Truncate(price));
+        Follow();
+    }
+
+    public void RefrshNum(float price) => Show(price);
+
+    protected override void OnUpdate()
+    {
+        if (!SimObjects.IsShown(parent))
+        {
+            gameObject.Destroy();
+            return;
+        }
+        Follow();
+    }
+
+    void Follow()
+    {
+        if (parent == null || parent.IsGone) return;
+        var lift = parent.GetComponent<Tip>() != null ? 3f : 1f;
+        transform.position = parent.transform.position + new Vector3(0, lift, 0);
+    }
+
+    void Show(double num)
+    {
+        if (priceText != null) priceText.text = CaculateNum(num);
+    }
+
+    /// <summary>The short price text: up to 1000 with one decimal, above it in thousands with k, M, B, T, aa … af.</summary>
+    public static string CaculateNum(int num) => CaculateNum((double)num);
+
+    /// <summary>
+    /// The same for any whole amount: a float price can pass the largest int, and the label must
+    /// still read right (cast to int it would wrap to a large negative number).
+    /// </summary>
+    public static string CaculateNum(double num)
+    {
+        num = Math.Truncate(double.IsFinite(num) ? num : double.MaxValue);
+        if (num <= 1000) return num.ToString("f1", CultureInfo.InvariantCulture);
+        int count = 0;
+        double before;
+        do
+        {
+            before = num;
+            num = Math.Floor(num / 1000);
+            count++;
+        } while (before > 1000999 && count < Suffixes.Length - 1);
+        return num.ToString("f1", CultureInfo.InvariantCulture) + Suffixes[count];
+    }
+}

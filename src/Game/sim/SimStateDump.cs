@@ -1,0 +1,38 @@
+using System.Text.Json;
+
+namespace Nightcap;
+
+/// <summary>The bar's people and takings in the state dump.</summary>
+internal static class SimStateDump
+{
+    static bool registered;
+
+    public static void Register()
+    {
+        if (registered) return;
+        registered = true;
+        StateDump.Sections.Add(Write);
+    }
+
+    static void Write(Utf8JsonWriter w, World world)
+    {
+        var cm = CharacterMachine.Instance;
+        w.WriteStartObject("bar");
+        if (cm != null && cm.IsAlive)
+        {
+            w.WriteNumber("customers", cm.customerList.Count);
+            w.WriteNumber("customersLeaving", world.FindAll<Customer>().Count(c => c.status == CustomerStatus.Out));
+            w.WriteNumber("bartenders", cm.cookerList.Count);
+            w.WriteNumber("waiters", cm.waiterList.Count);
+            w.WriteNumber("cars", cm.carList.Count);
+            var l = cm.ledger;
+            w.WriteNumber("customersServed", l.customersUp);
+            w.WriteNumber("drinksServed", l.drinksServed);
+            w.WriteNumber("coinsPaid", Math.Round(l.coinsPaid, 2));
+            w.WriteNumber("tipsLeft", l.tipsLeft);
+            w.WriteNumber("tipCoinsCollected", Math.Round(l.tipCoinsCollected, 2));
+            w.WriteNumber("longestStay", Math.Round(l.longestStay, 2));
+        }
+        w.WriteEndObject();
+    }
+}

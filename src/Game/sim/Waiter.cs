@@ -1,0 +1,272 @@
+using System.Numerics;
+
+namespace Nightcap;
+
+/// <summary>
+/// The waiter of a bar that has one: takes every order, makes the drinks of the outside machines,
+/// and carries every drink from the service table to its guest, where the guest pays.
+/// </summary>
+public sealed class Waiter : Component
+{
+    static readonly Vector3 HandPos = new(0.5f, 0.8f, 0.1f);
+
+    public Customer? serviceCustomer;
+    public WaiterStatus status = WaiterStatus.Wait;
+    public float askTime;
+    public float cookTime;
+    public List<Customer> customerList = new();
+    public List<CookTableData> outsideCookTableList = new();
+    public List<ServiceTableData> serviceTableList = new();
+    public Vector3 targetPos;
+    public List<PathNode>? pathList;
+    public Vector3 nextPos;
+    public Circle? circle;
+    public Drink? drink;
+    public ServiceTableData? targetServiceTable;
+    public CookTableData? cookTable;
+    public int sortNum = 3;
+
+    int circleX, circleZ;
+
+    protected override void OnStart()
+    {
+        if (CharacterMachine.Instance is { } cm) customerList = cm.customerList;
+        if (MapGenerator.Instance is { } map)
+        {
+            outsideCookTableList = map.outsideCookTableList;
+            serviceTableList = map.serviceTableList;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        switch (status)
+        {
+            case WaiterStatus.Wait:
+                if (!CheckClient() && !CheckCook()) CheckSendTable();
+                break;
+            case WaiterStatus.Ask: UpdateAsk(); break;
+            case WaiterStatus.InCook: UpdateInCook(); break;
+            case WaiterStatus.Cook: UpdateCook(); break;
+            case WaiterStatus.In: UpdateIn(); break;
+            case WaiterStatus.Send: UpdateSend(); break;
+        }
+    }
+
+    public bool CheckClient()
+    {
+        foreach (var c in customerList)
+        {
+            if (c.status != CustomerStatus.Wait || c.isAsked || c.isChoose) continue;
+            serviceCustomer = c;
+            c.isChoose = true;
+            status = WaiterStatus.Ask;
+            targetPos = c.ServedFrom();
+            pathList = null;
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Makes an outside drink for one of the first <see cref="sortNum"/> guests in the bar, but only
+    /// for a guest whose order has been taken and who still lacks drinks: without that check the
+    /// waiter kept making drinks for a guest who had all of them (or had not ordered yet).
+    /// </summary>
+    public bool CheckCook()
+    {
+        for (int i = 0; i < customerList.Count; i++)
+        {
+            var c = customerList[i];
+            if (c.status != CustomerStatus.Wait) continue;
+            if (i >= sortNum) return false;
+            if (!c.isAsked || c.serverNum >= c.targetNum) continue;
+            CookTableData? machine = null;
+            foreach (var m in outsideCookTableList)
+                if (m.drinkName == c.drinkName)
+                {
+                    machine = m;
+                    break;
+                }
+            if (machine == null) continue;
+            cookTable = machine;
+            serviceCustomer = c;
+            c.serverNum++;
+            targetPos = SimObjects.Cell(machine.cookPos, "a machine's standing place");
+            pathList = null;
+            status = WaiterStatus.InCook;
+            return true;
+        }
+        return false;
+    }
+
+    public void CheckSendTable()
+    {
+        foreach (var t in serviceTableList)
+        {
+            if (t.drinkList == null || t.drinkList.Count == 0) continue;
+            status = WaiterStatus.In;
+            targetServiceTable = t;
+            targetPos = t.outsideTableList is { Count: > 0 } places ? places[0].pos : t.servicePos;
+            drink = t.drinkList[0] as Drink;
+            pathList = null;
+            return;
+        }
+    }
+
+    void UpdateAsk()
+    {
+        if (!SimObjects.IsLive(serviceCustomer))
+        {
+            EndCircle("ask");
+            askTime = 0;
+            status = WaiterStatus.Wait;
+            return;
+        }
+        MoveTowardTarget();
+        if (SimObjects.SameXZ(transform.position, targetPos) && askTime <= 0)
+        {
+            askTime = SimObjects.AskDuration();
+            StartCircle("ask", (int)askTime);
+            transform.LookAtYaw(serviceCustomer!.TableCell());
+        }
+        if (askTime > 0)
+        {
+            askTime -= Time.DeltaTime;
+            if (circle != null) circle.currentTime = askTime;
+            // Ends at zero too: a time that lands exactly on 0 would otherwise start the order again.
+            if (askTime <= 0)
+            {
+                EndCircle("ask");
+                serviceCustomer!.isAsked = true;
+                status = WaiterStatus.Wait;
+            }
+        }
+    }
+
+    void UpdateInCook()
+    {
+        MoveTowardTarget();
+        if (!SimObjects.SameXZ(transform.position, targetPos) || cookTable == null) return;
+        status = WaiterStatus.Cook;
+        // The machine's own time, fixed when the map was built, not the station's current one.
+        cookTime = cookTable.cookTime;
+        StartCircle("cook", (int)cookTime);
+        transform.LookAtYaw(SimObjects.Cell(cookTable.pos, "a machine's cell"));
+    }
+
+    void UpdateCook()
+    {
+        cookTime -= Time.DeltaTime;
+        if (circle != null) circle.currentTime = cookTime;
+        if (cookTime > 0) return;
+        EndCircle("cook");
+        if (cookTable != null) cookTable.isUse = false;
+        status = WaiterStatus.Send;
+        var obj = SimObjects.Clone(GameAsset.GetDrinkTemplate("product"), transform);
+        obj.transform.localPosition = HandPos;
+        obj.transform.localRotation = Quaternion.Identity;
+        var d = obj.GetComponent<Drink>() ?? obj.AddComponent<Drink>();
+        d.poolName = null;
+        d.drinkName = cookTable?.drinkName;
+        d.serviceCustomer = serviceCustomer;
+        d.price = SimObjects.Station(cookTable?.drinkName)?.price ?? 0f;
+        SimObjects.Manager<PriceTextManager>().CreatePriceText(obj, d.price);
+        if (CharacterMachine.Instance is { } cm) cm.ledger.drinksMade++;
+        drink = d;
+        pathList = null;
+        targetPos = SimObjects.IsLive(serviceCustomer) ? serviceCustomer!.ServedFrom() : transform.position;
+    }
+
+    void UpdateIn()
+    {
+        MoveTowardTarget();
+        if (!SimObjects.SameXZ(transform.position, targetPos)) return;
+        var list = targetServiceTable?.drinkList;
+        Drink? taken = null;
+        if (list != null && list.Count > 0)
+        {
+            taken = list[0] as Drink;
+            list.RemoveAt(0);
+        }
+        if (taken == null || !taken.IsAlive)
+        {
+            drink = null;
+            status = WaiterStatus.Wait;
+            return;
+        }
+        if (!taken.CustomerWaits)
+        {
+            // Its guest left (or the scene is going): the drink goes back unpaid.
+            taken.PutAway();
+            if (CharacterMachine.Instance is { } cm) cm.ledger.drinksDropped++;
+            drink = null;
+            status = WaiterStatus.Wait;
+            return;
+        }
+        status = WaiterStatus.Send;
+        drink = taken;
+        taken.transform.SetParent(transform);
+        taken.transform.localPosition = HandPos;
+        taken.transform.localRotation = Quaternion.Identity;
+        serviceCustomer = taken.serviceCustomer;
+        targetPos = serviceCustomer!.ServedFrom();
+        pathList = null;
+        transform.LookAtYaw(serviceCustomer.TableCell());
+    }
+
+    void UpdateSend()
+    {
+        MoveTowardTarget();
+        if (!SimObjects.SameXZ(transform.position, targetPos)) return;
+        var served = drink;
+        var customer = served?.serviceCustomer ?? serviceCustomer;
+        drink = null;
+        status = WaiterStatus.Wait;
+        if (served == null) return;
+        bool waits = served.CustomerWaits;
+        float price = served.price;
+        served.PutAway();
+        var cm = CharacterMachine.Instance;
+        if (!waits || customer == null)
+        {
+            if (cm != null) cm.ledger.drinksDropped++;
+            return;
+        }
+        // The burst plays at the service table the drink came from; a drink of the waiter's own
+        // making has none, and then it plays at the guest's table.
+        var at = targetServiceTable?.tablePos ?? customer.TableCell();
+        SimObjects.Manager<UIVFXManager>().PlaySpendCoinVFX(at.X, 1, at.Z);
+        SoundControl.PlaySFX("coins");
+        transform.LookAtYaw(customer.TableCell());
+        SimObjects.Manager<BubbleManager>().RefreshBubble("client", SimObjects.CellX(customer.seatPos), SimObjects.CellZ(customer.seatPos),
+            customer.targetNum - customer.finishNum - 1);
+        customer.finishNum++;
+        if (cm != null) cm.ledger.PayDrink(price);
+        else new BarLedger().PayDrink(price);
+    }
+
+    void StartCircle(string kind, float time)
+    {
+        var p = transform.position;
+        circleX = SimObjects.CellX(p);
+        circleZ = SimObjects.CellZ(p);
+        circle = SimObjects.Manager<CircleManager>().CreateCircle(kind, circleX, circleZ, time);
+    }
+
+    void EndCircle(string kind)
+    {
+        if (circle != null) SimObjects.Manager<CircleManager>().KillCircle(kind, circleX, circleZ);
+        circle = null;
+    }
+
+    public void MoveTowardTarget()
+    {
+        if (pathList == null || pathList.Count == 0)
+        {
+            pathList = GridWalk.Route(transform.position, targetPos);
+            if (pathList == null || pathList.Count == 0) return;
+        }
+        GridWalk.StepAlong(transform, pathList, ref nextPos, GameData.userTempData.waiterSpeed * Time.DeltaTime);
+    }
+}
