@@ -9,14 +9,14 @@ namespace Nightcap.Engine;
 public static class PackedText
 {
     static readonly List<Assembly> Sources = new();
-    static readonly Dictionary<string, string> Overrides = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, string?> Overrides = new(StringComparer.Ordinal);
 
     public static void Register(Assembly assembly)
     {
         lock (Sources) if (!Sources.Contains(assembly)) Sources.Add(assembly);
     }
 
-    /// <summary>Replaces a packed text for this process (tests use it for small fixture maps); null removes it.</summary>
+    /// <summary>Replaces a packed text for this process (tests use it for small fixture maps); null removes the replacement.</summary>
     public static void Override(string path, string? text)
     {
         lock (Sources)
@@ -26,12 +26,23 @@ public static class PackedText
         }
     }
 
+    /// <summary>Makes a packed text look missing for this process, as a broken build would (tests).</summary>
+    public static void Hide(string path)
+    {
+        lock (Sources) Overrides[path] = null;
+    }
+
     /// <summary>The text at <paramref name="path"/>, or null with a warning when nothing is packed there.</summary>
     public static string? Load(string path)
     {
         lock (Sources)
         {
-            if (Overrides.TryGetValue(path, out var over)) return over;
+            if (Overrides.TryGetValue(path, out var over))
+            {
+                if (over != null) return over;
+                Log.Warning($"no packed text at {path}");
+                return null;
+            }
             foreach (var asm in Sources)
             {
                 using var stream = asm.GetManifestResourceStream(path);
@@ -54,8 +65,12 @@ public static class PackedText
             foreach (var asm in Sources)
                 foreach (var name in asm.GetManifestResourceNames())
                     if (name.StartsWith(prefix, StringComparison.Ordinal)) found.Add(name);
-            foreach (var name in Overrides.Keys)
-                if (name.StartsWith(prefix, StringComparison.Ordinal)) found.Add(name);
+            foreach (var (name, text) in Overrides)
+            {
+                if (!name.StartsWith(prefix, StringComparison.Ordinal)) continue;
+                if (text != null) found.Add(name);
+                else found.Remove(name);
+            }
         }
         return found.ToList();
     }

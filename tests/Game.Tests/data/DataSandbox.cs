@@ -26,8 +26,8 @@ public sealed class DataSandbox : IDisposable
         }
         else
         {
-            PackedText.Override("data/map/c1", null);
-            PackedText.Override("data/map/allmap", null);
+            PackedText.Hide("data/map/c1");
+            PackedText.Hide("data/map/allmap");
         }
     }
 
