@@ -10,6 +10,8 @@ namespace Nightcap.Engine.Raylib;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // Lighting is worked out per vertex: the meshes are low-poly with flat faces, so it looks the
+    // same as per pixel, and software renderers pay for every pixel's shader.
     const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -17,35 +19,32 @@ internal sealed class LitShader : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float lit;
         out vec4 fragColor;
         void main()
         {
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragColor = vertexColor;
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            // a little light from the far side keeps faces turned away from the sun readable
+            float back = max(dot(n, lightDir), 0.0) * 0.12;
+            vec3 shade = mix(vec3(1.0), ambient + lightColor * diffuse + vec3(back), lit);
+            vec4 base = vertexColor * colDiffuse;
+            fragColor = vec4(base.rgb * shade, base.a);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     const string FragmentSource = """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = fragColor * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            // a little light from below-behind keeps faces turned away from the sun readable
-            float rim = max(dot(n, lightDir), 0.0) * 0.12;
-            vec3 shade = ambient + lightColor * diffuse + vec3(rim);
-            finalColor = vec4(base.rgb * mix(vec3(1.0), shade, lit), base.a);
+            finalColor = fragColor;
         }
         """;
 

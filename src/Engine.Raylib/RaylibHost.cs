@@ -17,6 +17,7 @@ public sealed class RaylibHost : IDisposable
     readonly List<double> frameMs = new();
     string? screenshotRequest;
     bool closeRequested;
+    bool closingRaised;
     RaylibAudioDevice? audio;
     int appliedFps = -1;
 
@@ -51,25 +52,27 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public int Run(World world)
     {
-        if (!DisplayCheck.IsAvailable(out string reason))
-        {
-            Log.Warning(reason);
-            return 2;
-        }
-        if (!Open()) return 2;
+        if (!OpenWindow()) return 2;
         try
         {
-            Loop(world);
+            while (RunFrame(world)) { }
         }
         finally
         {
-            Shutdown();
+            Close();
         }
         return 0;
     }
 
-    bool Open()
+    /// <summary>Opens the window (and the sound card); false, said in the log, when there is no display.</summary>
+    public bool OpenWindow()
     {
+        if (IsOpen) return true;
+        if (!DisplayCheck.IsAvailable(out string reason))
+        {
+            Log.Warning(reason);
+            return false;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         ConfigFlags flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
@@ -82,6 +85,10 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         IsOpen = true;
+        closingRaised = false;
+        closeRequested = false;
+        FramesRun = 0;
+        appliedFps = -1;
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
         if (options.Audio)
@@ -96,42 +103,43 @@ public sealed class RaylibHost : IDisposable
         return true;
     }
 
-    void Loop(World world)
+    /// <summary>
+    /// Runs one frame of <paramref name="world"/> in the open window: input, step (which draws),
+    /// screenshot, show. Returns false once the window is closing (after raising <see cref="Closing"/> once).
+    /// </summary>
+    public bool RunFrame(World world)
     {
+        if (!IsOpen || closingRaised) return false;
         World.Current = world;
         world.Draw = DrawFrame;
+        if (RL.WindowShouldClose() || closeRequested)
+        {
+            closingRaised = true;
+            RaiseClosing();
+            world.Draw = null;
+            return false;
+        }
+        ApplyTargetFps(world);
+        float dt = RL.GetFrameTime();
+        if (FramesRun == 0 || dt <= 0) dt = 1f / Math.Max(1, world.Time.TargetFrameRate);
+        dt = Math.Min(dt, options.MaxDelta);
+
+        work.Restart();
+        ReadInput(world.Input);
         int shotFrame = options.ScreenshotPath == null ? -1
             : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.MaxFrames);
-        bool closingRaised = false;
-        while (true)
-        {
-            if (RL.WindowShouldClose() || closeRequested)
-            {
-                closingRaised = true;
-                RaiseClosing();
-                break;
-            }
-            ApplyTargetFps(world);
-            float dt = RL.GetFrameTime();
-            if (FramesRun == 0 || dt <= 0) dt = 1f / Math.Max(1, world.Time.TargetFrameRate);
-            dt = Math.Min(dt, options.MaxDelta);
-
-            work.Restart();
-            ReadInput(world.Input);
-            if (FramesRun + 1 == shotFrame) RequestScreenshot(options.ScreenshotPath!);
-            RL.BeginDrawing();
-            world.Step(dt);
-            audio?.Update();
-            FrameDrawn?.Invoke(world);
-            TakeScreenshotIfAsked();
-            work.Stop();
-            frameMs.Add(work.Elapsed.TotalMilliseconds);
-            RL.EndDrawing();
-            FramesRun++;
-            if (options.MaxFrames > 0 && FramesRun >= options.MaxFrames) closeRequested = true;
-        }
-        if (!closingRaised) RaiseClosing();
-        world.Draw = null;
+        if (FramesRun + 1 == shotFrame) RequestScreenshot(options.ScreenshotPath!);
+        RL.BeginDrawing();
+        world.Step(dt);
+        audio?.Update();
+        FrameDrawn?.Invoke(world);
+        TakeScreenshotIfAsked();
+        work.Stop();
+        frameMs.Add(work.Elapsed.TotalMilliseconds);
+        RL.EndDrawing();
+        FramesRun++;
+        if (options.MaxFrames > 0 && FramesRun >= options.MaxFrames) closeRequested = true;
+        return true;
     }
 
     void RaiseClosing()
@@ -211,7 +219,8 @@ public sealed class RaylibHost : IDisposable
         return (xs.Average(), xs[(int)Math.Min(xs.Length - 1, Math.Ceiling(xs.Length * 0.95) - 1)], xs[^1]);
     }
 
-    void Shutdown()
+    /// <summary>Closes the window and frees what it held; meshes and textures upload again in a new window.</summary>
+    public void Close()
     {
         if (!IsOpen) return;
         Fonts.Dispose();
@@ -228,5 +237,5 @@ public sealed class RaylibHost : IDisposable
         IsOpen = false;
     }
 
-    public void Dispose() => Shutdown();
+    public void Dispose() => Close();
 }

@@ -7,8 +7,8 @@ public sealed record RaylibHostOptions
     public int Height { get; init; } = 960;
     public string Title { get; init; } = "Nightcap";
     public bool Resizable { get; init; } = true;
-    /// <summary>4× multisampling; smooth edges, at some cost on software renderers.</summary>
-    public bool Antialias { get; init; } = true;
+    /// <summary>4× multisampling: smooth edges, free on a GPU but it adds about a third to a frame on a software renderer.</summary>
+    public bool Antialias { get; init; }
     /// <summary>Close after this many frames (0: run until the window is closed).</summary>
     public int MaxFrames { get; init; }
     /// <summary>Write the frame to this PNG after <see cref="ScreenshotFrame"/> frames (or the last frame of <see cref="MaxFrames"/>).</summary>

@@ -27,7 +27,7 @@ static class DemoScene
         var plankB = Color.FromHex("#9C6A3E");
         for (int x = 0; x < 10; x++)
             for (int z = 0; z < 16; z++)
-                floor.Box(new Vector3(x, -0.05f, z), new Vector3(0.98f, 0.1f, 0.98f), (x + z) % 2 == 0 ? plankA : plankB);
+                floor.Box(new Vector3(x, -0.05f, z), new Vector3(0.98f, 0.1f, 0.98f), (x + z) % 2 == 0 ? plankA : plankB, withBottom: false);
         var wall = Color.FromHex("#E8DCC8");
         var trim = Color.FromHex("#7A5A44");
         for (int x = 0; x < 10; x++)
@@ -63,8 +63,8 @@ static class DemoScene
             .ToMesh("tap");
         for (int i = 0; i < 3; i++) Add("tap", tap, new Vector3(3.5f + i, 1.06f, 13.5f), Color.white);
 
-        var body = MeshBuilder.CreateRoundedBox(new Vector3(0.5f, 0.6f, 0.36f), 0.16f, Color.white, 2);
-        var head = MeshBuilder.CreateSphere(0.22f, Color.FromHex("#F1C9A5"), 2);
+        var body = MeshBuilder.CreateRoundedBox(new Vector3(0.5f, 0.6f, 0.36f), 0.16f, Color.white, 1);
+        var head = MeshBuilder.CreateSphere(0.22f, Color.FromHex("#F1C9A5"), 1);
         var shirts = new[] { "#2E86AB", "#F18F01", "#6A994E", "#A23B72", "#3B3B98", "#E4572E" };
         for (int i = 0; i < figures; i++)
         {
@@ -102,12 +102,12 @@ static class DemoScene
         body.transform.SetParent(figure.transform);
         body.transform.localPosition = new Vector3(0, 0.45f, 0);
         var br = body.AddComponent<MeshRenderer>();
-        br.mesh = MeshBuilder.CreateRoundedBox(new Vector3(0.5f, 0.6f, 0.36f), 0.16f, Color.white, 2);
+        br.mesh = MeshBuilder.CreateRoundedBox(new Vector3(0.5f, 0.6f, 0.36f), 0.16f, Color.white, 1);
         br.color = Color.FromHex("#F5F5F5");
         var head = new SceneObject("head") { layer = FigureLayer };
         head.transform.SetParent(figure.transform);
         head.transform.localPosition = new Vector3(0, 0.98f, 0);
-        head.AddComponent<MeshRenderer>().mesh = MeshBuilder.CreateSphere(0.22f, Color.FromHex("#F1C9A5"), 2);
+        head.AddComponent<MeshRenderer>().mesh = MeshBuilder.CreateSphere(0.22f, Color.FromHex("#F1C9A5"), 1);
         var hat = new SceneObject("hat") { layer = FigureLayer };
         hat.transform.SetParent(figure.transform);
         hat.transform.localPosition = new Vector3(0, 1.25f, 0);

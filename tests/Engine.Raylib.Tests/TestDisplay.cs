@@ -35,7 +35,10 @@ static class TestDisplay
         for (int n = 90 + Environment.ProcessId % 50; n < 200; n++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            xvfb = Process.Start(new ProcessStartInfo(exe, $":{n} -screen 0 1080x1920x24 -nolisten tcp")
+            // A watchdog shell stops the server once this test process is gone, however it ends.
+            string script = $"{exe} :{n} -screen 0 1080x1920x24 -nolisten tcp >/dev/null 2>&1 & x=$!; " +
+                $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
+            xvfb = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c", script })
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
@@ -45,7 +48,6 @@ static class TestDisplay
             // The native library reads the C environment, not .NET's copy of it.
             setenv("DISPLAY", $":{n}", 1);
             Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { xvfb?.Kill(); } catch (InvalidOperationException) { } };
             return true;
         }
         return false;

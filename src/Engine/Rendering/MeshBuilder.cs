@@ -35,11 +35,13 @@ public sealed class MeshBuilder
 
     // ---- primitives -------------------------------------------------------------------------
 
-    public MeshBuilder Box(Vector3 center, Vector3 size, Color color)
+    /// <summary>A box; leave out the bottom face of pieces that stand on the floor (it is never seen, and every triangle costs on software renderers).</summary>
+    public MeshBuilder Box(Vector3 center, Vector3 size, Color color, bool withBottom = true)
     {
         var h = size * 0.5f;
         foreach (var (n, u, v) in Faces)
         {
+            if (!withBottom && n.Y < -0.5f) continue;
             var c = center + n * Dot(h, n);
             var du = u * Dot(h, u);
             var dv = v * Dot(h, v);
@@ -48,8 +50,11 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>A box whose edges and corners are rounded with <paramref name="segments"/> steps of radius <paramref name="radius"/>.</summary>
-    public MeshBuilder RoundedBox(Vector3 center, Vector3 size, float radius, Color color, int segments = 2)
+    /// <summary>
+    /// A box whose edges and corners are rounded with <paramref name="segments"/> steps of radius
+    /// <paramref name="radius"/>: 1 gives a bevel (108 triangles), 2 a rounder edge (300).
+    /// </summary>
+    public MeshBuilder RoundedBox(Vector3 center, Vector3 size, float radius, Color color, int segments = 1)
     {
         var h = size * 0.5f;
         float r = Math.Clamp(radius, 0, MathF.Min(h.X, MathF.Min(h.Y, h.Z)) * 0.999f);
@@ -194,7 +199,7 @@ public sealed class MeshBuilder
     public static Mesh CreateBox(Vector3 size, Color? color = null) =>
         new MeshBuilder().Box(Vector3.Zero, size, color ?? Color.white).ToMesh("box");
 
-    public static Mesh CreateRoundedBox(Vector3 size, float radius, Color? color = null, int segments = 2) =>
+    public static Mesh CreateRoundedBox(Vector3 size, float radius, Color? color = null, int segments = 1) =>
         new MeshBuilder().RoundedBox(Vector3.Zero, size, radius, color ?? Color.white, segments).ToMesh("roundedbox");
 
     public static Mesh CreateCylinder(float radius, float height, Color? color = null, int segments = 12) =>
