@@ -25,8 +25,7 @@ public static class LoginScene
         new SceneObject("EventManager", world).AddComponent<EventManagerCustom>();
         var game = new SceneObject("Game", world);
         game.AddComponent<Game>().isTest = IsTestBuild;
-        var loading = Templates.Clone("prefabs/ui/init/Loading") ?? new SceneObject("Loading", world);
-        if (loading.GetComponent<Loading>() == null) loading.AddComponent<Loading>();
+        LoadingScreen.Build(world);
         // Created after Game so its start runs once the save is loaded, and before the first save.
         new SceneObject("TimeManager", world).AddComponent<TimeManager>();
         new SceneObject("Clock", world).AddComponent<Clock>();
