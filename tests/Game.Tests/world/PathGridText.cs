@@ -1,4 +1,4 @@
-namespace Nightcap.Game.Tests;
+namespace Nightcap.Tests;
 
 /// <summary>Walkability grids drawn as text: one string per row x, '#' a blocked cell, anything else free.</summary>
 static class PathGridText

@@ -1,4 +1,4 @@
-namespace Nightcap.Game.Tests;
+namespace Nightcap.Tests;
 
 /// <summary>
 /// The game's heap search against the plain-list form on random maps: every route, cell for cell and

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Nightcap.Engine;
 
-namespace Nightcap.Game.Tests;
+namespace Nightcap.Tests;
 
 public class PathfindingTests
 {
