@@ -1,0 +1,39 @@
+namespace Nightcap.Tests;
+
+/// <summary>Saves made from the shipped bars, for scene tests and for starting the app on a given state.</summary>
+public static class SaveFixtures
+{
+    /// <summary>A save on <paramref name="mapName"/> with its first <paramref name="stations"/> stations bought at level 1.</summary>
+    public static UserFileData WithStations(string mapName, int stations, float coins = 100)
+    {
+        PackedText.Register(typeof(GameData).Assembly);
+        var map = GameJson.ParseMapFileData(PackedText.Load("data/map/" + mapName)!)!;
+        var heads = map.grid!.SelectMany(r => r)
+            .Where(c => c.tableType is EnumType.TableType.InsideCookHeadTable or EnumType.TableType.OutsideCookHeadTable)
+            .OrderBy(c => c.unlockCoin).Take(stations).ToList();
+        var dic = new Dictionary<string, CookData>();
+        foreach (var head in heads)
+        {
+            head.isShow = true;
+            head.isBlock = true;
+            dic[head.productName!] = new CookData
+            {
+                productName = head.productName, cost = head.spendCoin, price = head.earnCoin,
+                currentLevel = 1, cookTime = head.cookTime, posGoList = new List<PosGameObject> { head },
+            };
+        }
+        var allMaps = GameJson.ParseMapDataList(PackedText.Load("data/map/allmap")!)!;
+        GameData.Reset();
+        return new UserFileData
+        {
+            userTempData = new UserTempData { currentCoin = coins },
+            userForeverData = new UserForeverData(),
+            cookTableDic = dic,
+            userMapFileData = map,
+            userMapData = allMaps.First(c => c.maplist!.Any(m => m.mapName == mapName)),
+            userEquipmentData = GameData.userEquipmentData,
+            userMascotList = GameData.userMascotList,
+            userEquipmentBoxList = new List<EquipmentBoxCell>(),
+        };
+    }
+}
