@@ -15,7 +15,7 @@ public sealed class SceneRenderer : IDisposable
 
     LitShader? shader;
     Mesh? shadowDisc;
-    readonly List<(MeshRenderer r, float depth)> transparent = new();
+    readonly List<(MeshRenderer r, Matrix4x4 m, float depth)> transparent = new();
     readonly List<MeshRenderer> shadowed = new();
 
     /// <summary>World height of the ground the shadows lie on (just above a floor whose top is at 0).</summary>
@@ -78,14 +78,16 @@ public sealed class SceneRenderer : IDisposable
         var fwd = cam.transform.forward;
         foreach (var r in MeshRenderer.All(world))
         {
-            if (!r.IsDrawn || !cam.Renders(r.gameObject) || !Visible(cam, view, r)) continue;
+            if (!r.IsDrawn || !cam.Renders(r.gameObject)) continue;
+            var m = r.WorldMatrix;
+            if (!Visible(cam, view, r.SphereFor(m))) continue;
             if (r.castShadow) shadowed.Add(r);
             if (r.color.a < 0.999f || r.mesh!.HasTransparency)
             {
-                transparent.Add((r, Vector3.Dot(r.transform.position - camPos, fwd)));
+                transparent.Add((r, m, Vector3.Dot(m.Translation - camPos, fwd)));
                 continue;
             }
-            Draw(r.mesh!, r.WorldMatrix, r.color);
+            Draw(r.mesh!, m, r.color);
         }
 
         if (shadowed.Count > 0 || transparent.Count > 0)
@@ -107,7 +109,7 @@ public sealed class SceneRenderer : IDisposable
                 s.SetLit(true);
             }
             transparent.Sort((a, b) => b.depth.CompareTo(a.depth));
-            foreach (var (r, _) in transparent) Draw(r.mesh!, r.WorldMatrix, r.color);
+            foreach (var (r, m, _) in transparent) Draw(r.mesh!, m, r.color);
             Rlgl.EnableDepthMask();
         }
         Rlgl.SetCullFace(CullBack);
@@ -128,10 +130,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Orthographic cameras skip renderers wholly outside the view box (long bars are mostly off-screen).</summary>
-    static bool Visible(Camera cam, Matrix4x4 view, MeshRenderer r)
+    static bool Visible(Camera cam, Matrix4x4 view, (Vector3 center, float radius) sphere)
     {
         if (!cam.orthographic) return true;
-        var (c, radius) = r.WorldSphere;
+        var (c, radius) = sphere;
         var e = Vector3.Transform(c, view);
         float hh = cam.orthographicSize, hw = hh * cam.aspect;
         return MathF.Abs(e.X) <= hw + radius && MathF.Abs(e.Y) <= hh + radius

@@ -8,7 +8,7 @@ namespace Nightcap.Engine;
 /// <see cref="orthographicSize"/> is half the visible height in world units. Screen points are in
 /// pixels of what it renders into (the window, y down, or its <see cref="TargetTexture"/>).
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, IWorldToScreen
 {
     public bool orthographic { get; set; } = true;
     /// <summary>Half the visible height in world units (orthographic).</summary>
@@ -34,6 +34,9 @@ public sealed class Camera : Component
             if (c.TargetTexture == null && c.isActiveAndEnabled) return c;
         return null;
     }
+
+    /// <summary>Projects through whichever camera is the main one at the time of asking (world labels use it).</summary>
+    public static IWorldToScreen MainProjector { get; } = new MainCameraProjector();
 
     /// <summary>Every live camera of the world, in creation order.</summary>
     public static IReadOnlyList<Camera> All(World world) => WorldRegistry<Camera>.In(world);
@@ -141,4 +144,10 @@ public sealed class Camera : Component
 
     protected override void OnCreate() => WorldRegistry<Camera>.Add(this);
     protected override void OnDestroy() => WorldRegistry<Camera>.Remove(this);
+
+    sealed class MainCameraProjector : IWorldToScreen
+    {
+        // Without a camera nothing is in front of it: z = -1 hides the label.
+        public Vector3 WorldToScreenPoint(Vector3 world) => main?.WorldToScreenPoint(world) ?? new Vector3(0, 0, -1);
+    }
 }

@@ -9,9 +9,6 @@ namespace Nightcap.Engine;
 /// </summary>
 public sealed class MeshRenderer : Component
 {
-    Matrix4x4 cachedMatrix;
-    int cachedVersion = -1;
-
     public Mesh? mesh { get; set; }
     public Color color { get; set; } = Color.white;
     public bool visible { get; set; } = true;
@@ -20,37 +17,24 @@ public sealed class MeshRenderer : Component
     /// <summary>Radius of the ground shadow in world units; 0 takes it from the mesh's size.</summary>
     public float shadowRadius { get; set; }
 
-    /// <summary>Mesh space to world space, cached until the transform (or a parent) moves.</summary>
-    public Matrix4x4 WorldMatrix
-    {
-        get
-        {
-            int v = transform.Version;
-            if (v != cachedVersion)
-            {
-                cachedMatrix = transform.LocalToWorld;
-                cachedVersion = v;
-            }
-            return cachedMatrix;
-        }
-    }
+    /// <summary>Mesh space to world space (worked out on each call; the renderer asks once a frame).</summary>
+    public Matrix4x4 WorldMatrix => transform.LocalToWorld;
 
     /// <summary>Has something to draw this frame.</summary>
     public bool IsDrawn => visible && mesh != null && isActiveAndEnabled;
 
     /// <summary>A sphere around the drawn mesh in world space, for culling.</summary>
-    public (Vector3 center, float radius) WorldSphere
+    public (Vector3 center, float radius) WorldSphere => SphereFor(WorldMatrix);
+
+    /// <summary>The culling sphere for a world matrix already worked out this frame.</summary>
+    public (Vector3 center, float radius) SphereFor(Matrix4x4 m)
     {
-        get
-        {
-            if (mesh == null) return (transform.position, 0);
-            var m = WorldMatrix;
-            var b = mesh.bounds;
-            var c = Vector3.Transform(b.center, m);
-            float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
-                MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
-            return (c, b.extents.Length() * scale);
-        }
+        if (mesh == null) return (m.Translation, 0);
+        var b = mesh.bounds;
+        var c = Vector3.Transform(b.center, m);
+        float scale = MathF.Max(new Vector3(m.M11, m.M12, m.M13).Length(),
+            MathF.Max(new Vector3(m.M21, m.M22, m.M23).Length(), new Vector3(m.M31, m.M32, m.M33).Length()));
+        return (c, b.extents.Length() * scale);
     }
 
     /// <summary>The shadow radius used: the set one, or half the mesh's larger ground extent, scaled.</summary>
