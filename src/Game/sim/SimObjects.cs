@@ -87,8 +87,8 @@ internal static class SimObjects
     public static T Manager<T>() where T : Singleton<T>, new()
     {
         var live = Singleton<T>.Instance;
-        if (live != null && live.IsAlive) return live;
-        var host = CharacterMachine.Instance is { IsAlive: true } cm ? cm.gameObject : new SceneObject("[" + typeof(T).Name + "]", World.Current);
+        if (live != null && live.IsAlive && (!World.HasCurrent || live.World == World.Current)) return live;
+        var host = CharacterMachine.Instance is { IsAlive: true } cm && cm.World == World.Current ? cm.gameObject : new SceneObject("[" + typeof(T).Name + "]", World.Current);
         return host.AddComponent<T>();
     }
 
