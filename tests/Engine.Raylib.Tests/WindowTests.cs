@@ -51,5 +51,52 @@ public class WindowTests
         {
             RL.UnloadImage(image);
         }
+        File.Delete(shot); // kept only when a check fails, to look at
+    }
+
+    [WindowFact]
+    public unsafe void A_merged_floor_past_the_16_bit_index_limit_draws_whole_in_several_parts()
+    {
+        Assert.True(TestDisplay.Ensure(), "a display was expected");
+        string shot = Path.Combine(Path.GetTempPath(), $"nightcap-bigfloor-{Environment.ProcessId}.png");
+        var world = new World();
+        World.Current = world;
+        var camObj = new SceneObject("Main Camera");
+        camObj.transform.position = new Vector3(30, 40, 30);
+        camObj.transform.eulerAngles = new Vector3(90, 0, 0); // straight down on the whole floor
+        var cam = camObj.AddComponent<Camera>();
+        cam.orthographicSize = 54;
+        var b = new MeshBuilder();
+        for (int x = 0; x < 60; x++)
+            for (int z = 0; z < 60; z++)
+                b.Box(new Vector3(x, 0, z), new Vector3(0.9f, 0.1f, 0.9f), new Color(0.2f, 0.8f, 0.3f));
+        var floor = b.ToMesh("floor");
+        Assert.True(floor.VertexCount > 65535);
+        var o = new SceneObject("floor");
+        o.AddComponent<MeshRenderer>().mesh = floor;
+
+        var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 3, ScreenshotPath = shot, Audio = false });
+        Assert.Equal(0, host.Run(world));
+        Assert.True(host.Scene.DrawCalls >= 2);
+
+        var image = RL.LoadImage(shot);
+        var colors = RL.LoadImageColors(image);
+        try
+        {
+            // the first and the last tile (in different parts) are both there
+            world.Input.SetScreenSize(image.Width, image.Height);
+            foreach (var corner in new[] { new Vector3(0, 0.05f, 0), new Vector3(59, 0.05f, 59) })
+            {
+                var p = cam.WorldToScreenPoint(corner);
+                var c = colors[(int)p.Y * image.Width + (int)p.X];
+                Assert.True(c.G > 120 && c.R < 100, $"no floor at {corner} ({p}): {c.R},{c.G},{c.B}");
+            }
+        }
+        finally
+        {
+            RL.UnloadImageColors(colors);
+            RL.UnloadImage(image);
+        }
+        File.Delete(shot);
     }
 }
