@@ -21,9 +21,13 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public string name { get => gameObject.name; set => gameObject.name = value; }
 
-    /// <summary>Bumped on every change of this transform or an ancestor's; renderers cache by it.</summary>
-    public int Version => version + (parent?.Version ?? 0);
-    int version;
+    /// <summary>
+    /// Grows whenever this transform or an ancestor changes (a world-wide stamp, so comparing the
+    /// newest stamp up the chain can never mistake a re-parented object for an unchanged one).
+    /// </summary>
+    public long Version => Math.Max(stamp, parent?.Version ?? 0);
+    long stamp;
+    static long nextStamp;
 
     public Transform GetChild(int index) => children[index];
 
@@ -165,7 +169,7 @@ public sealed class Transform
         parent = null;
     }
 
-    void Touch() => version++;
+    void Touch() => stamp = Interlocked.Increment(ref nextStamp);
 
     static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? 0 : a / b;
 }
