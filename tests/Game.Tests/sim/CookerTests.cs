@@ -98,3 +98,28 @@ public class CookerTests
         Assert.False(drink.gameObject.activeSelf);
     }
 }
+
+public class SimStateDumpTests
+{
+    [Fact]
+    public void The_state_dump_counts_the_people_and_the_takings_of_the_bar()
+    {
+        using var bar = new Bar(BarMaps.Build("c1",
+            "E.......X",
+            ".........",
+            ".sTs.....",
+            "..o......",
+            ".........",
+            "bB......C"), cookers: 2);
+        var guest = bar.Guest("beer", 2);
+        bar.RunUntil(() => guest.finishNum == 1, 60);
+        using var stream = new MemoryStream();
+        using (var w = new System.Text.Json.Utf8JsonWriter(stream)) StateDump.WriteTo(w, bar.World);
+        var section = System.Text.Json.JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("bar");
+        Assert.Equal(1, section.GetProperty("customers").GetInt32());
+        Assert.Equal(2, section.GetProperty("bartenders").GetInt32());
+        Assert.Equal(0, section.GetProperty("waiters").GetInt32());
+        Assert.Equal(1, section.GetProperty("drinksServed").GetInt32());
+        Assert.Equal(10, section.GetProperty("coinsPaid").GetDouble());
+    }
+}
