@@ -25,7 +25,8 @@ public class StartupTests : IDisposable
     {
         NightcapGame.Start(host.World, isTestBuild: false);
         Assert.NotNull(Game.Instance);
-        Assert.Null(InitManager.Instance is { IsAlive: true } ? InitManager.Instance : null);
+        // Nothing but the start scene yet: no manager of this world exists before the first frame.
+        Assert.True(InitManager.Instance == null || InitManager.Instance.World != host.World);
 
         host.Step();
         // Game's start ran: the store is loaded, the interface and managers exist, the loading screen is gone.
