@@ -1,8 +1,15 @@
 namespace Nightcap;
 
-/// <summary>The interface templates the start-up clones; their pages fill in as the game grows.</summary>
+/// <summary>
+/// The interface templates the start-up clones. "prefabs/ui/init/UI" is the screen-space interface:
+/// the main screen, then every page under "page", then the guide. Pages built elsewhere join it by
+/// registering a template under "prefabs/ui/page/" before the game starts; each is cloned into
+/// "page" under its own name (for example "page/upgrade").
+/// </summary>
 public static class PlainTemplates
 {
+    public const string PageFolder = "prefabs/ui/page";
+
     public static void Register()
     {
         Templates.Register("prefabs/ui/init/UI", BuildUi);
@@ -18,22 +25,42 @@ public static class PlainTemplates
             o.AddComponent<Loading>();
             return o;
         });
+        UiStateDump.Install();
     }
 
     static SceneObject BuildUi()
     {
         var root = new SceneObject("UI");
-        root.AddComponent<UI>();
+        root.AddComponent<Canvas>();
+        var ui = root.AddComponent<UI>();
+        // First under the canvas, so that anything it ever draws lies below every button.
         Child<UIDrag>(root, "UIDrag");
         Child<TableUpgradeManager>(root, "TableUpgradeManager");
-        Child<Offline>(root, "Offline");
-        Child<NewLevel>(root, "NewLevel");
+
+        MainScreenTemplate.Build(root.transform, ui);
+
+        var pages = RectTransform.Create("page", root.transform).Stretch();
+        ui.offlinePage = OfflinePageTemplate.Build(pages.transform).gameObject;
+        ui.newLevelPage = NewLevelPageTemplate.Build(pages.transform).gameObject;
+        ui.equipmentInfoPage = EmptyPage(pages.transform, "equipmentinfo");
+        ui.mascotPage = EmptyPage(pages.transform, "mascot");
+        ui.mascotPage.AddComponent<MascotPage>();
+        ui.shopPage = EmptyPage(pages.transform, "shop");
+        ui.shopPage.AddComponent<Shop>();
+        ui.settingPage = EmptyPage(pages.transform, "setting");
+        ui.settingPage.AddComponent<SettingManager>();
+        foreach (var path in Templates.List(PageFolder).OrderBy(p => p, StringComparer.Ordinal))
+        {
+            var page = Templates.Clone(path, pages.transform);
+            if (page != null) page.name = Templates.NameOf(path);
+        }
+
         Child<Tutorial>(root, "Tutorial");
-        Child<Shop>(root, "Shop");
-        Child<MascotPage>(root, "MascotPage");
-        Child<SettingManager>(root, "SettingManager");
         return root;
     }
+
+    /// <summary>A full-screen page object that its own component fills in.</summary>
+    static SceneObject EmptyPage(Transform pages, string name) => RectTransform.Create(name, pages).Stretch().gameObject;
 
     static T Child<T>(SceneObject parent, string name) where T : Component, new()
     {

@@ -1,7 +1,153 @@
+using System.Globalization;
+
 namespace Nightcap;
 
-/// <summary>The page that pays what the bar earned while the game was closed.</summary>
+/// <summary>
+/// The page that pays what the bar earned while the game was closed: the time since the last save,
+/// capped (3 hours, more with the Electronic_Dog), at half of what one worker could make, times the
+/// Box mascot. The plain close takes the reward once, the double button twice.
+/// </summary>
 public sealed class Offline : Singleton<Offline>
 {
-    public void Open() { }
+    const float BaseHours = 3f;
+
+    public UiText? rewardCoinText;
+    /// <summary>The Box mascot's badge; its child "text" shows the factor.</summary>
+    public SceneObject? rewardAddition;
+    /// <summary>The time bar: child "fill" (a filled image) and child "percent" (a label).</summary>
+    public SceneObject? offlineTimeBar;
+    /// <summary>The Electronic_Dog's badge; its child "text" shows the factor.</summary>
+    public SceneObject? offlineAddition;
+    public Button? rewardDoubleBtn;
+    /// <summary>The cap of the offline time: hours when created, seconds after <see cref="Refresh"/>.</summary>
+    public float maxTime = BaseHours;
+    public float maxRate = 1f;
+    public float offlineTime;
+
+    public RectTransform? panel;
+    public UiImage? shade;
+
+    bool taken;
+
+    public void Open()
+    {
+        if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = System.Numerics.Vector2.Zero;
+        Refresh();
+        if (offlineTime >= 60) UiKit.PopIn(panel, shade);
+    }
+
+    public void Refresh()
+    {
+        taken = false;
+        var dog = UnlockedMascot(EnumType.MascotType.Electronic_Dog);
+        var box = UnlockedMascot(EnumType.MascotType.Box);
+        offlineAddition?.SetActive(dog != null);
+        rewardAddition?.SetActive(box != null);
+
+        // Worked out from the base each time, so opening the page again never compounds the cap.
+        float hours = BaseHours;
+        if (dog != null)
+        {
+            SetBadge(offlineAddition, dog.addition);
+            hours = MathF.Round(hours * dog.addition, MidpointRounding.ToEven);
+        }
+        maxTime = hours * 3600f;
+        maxRate = 1f;
+        if (box != null)
+        {
+            SetBadge(rewardAddition, box.addition);
+            maxRate *= box.addition;
+        }
+
+        offlineTime = TimeManager.Instance?.offlineTime ?? 0;
+        if (offlineTime < 60 && GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
+
+        float reward = Reward();
+        if (rewardCoinText != null) rewardCoinText.text = "<sprite=0>" + StaticData.CaculateStringNum(reward);
+        if (offlineTimeBar != null)
+        {
+            if (offlineTimeBar.transform.Find("fill")?.gameObject.GetComponent<UiImage>() is { } fill)
+                fill.fillAmount = offlineTime / maxTime;
+            if (offlineTimeBar.transform.Find("percent")?.gameObject.GetComponent<UiText>() is { } percent)
+                percent.text = TimeLabel(offlineTime, maxTime);
+        }
+        if (rewardDoubleBtn != null)
+        {
+            rewardDoubleBtn.onClick.RemoveAllListeners();
+            rewardDoubleBtn.onClick.AddListener(TakeTwice);
+        }
+    }
+
+    /// <summary>The uncapped reward: the average price times the drinks one worker makes in the offline time (5 s beside each), halved.</summary>
+    public float CaculateReward()
+    {
+        float t = TimeManager.Instance?.offlineTime ?? 0;
+        var heads = MapGenerator.Instance?.cookHeadTableList;
+        if (heads == null) return 0;
+        int n = 0;
+        float p = 0, c = 0;
+        foreach (var head in heads)
+        {
+            if (head == null || !head.isShow || head.productName == null) continue;
+            if (!GameData.userCookTableDic.TryGetValue(head.productName, out var station)) continue;
+            n++;
+            p += station.price;
+            c += station.cookTime;
+        }
+        if (p == 0) return 0;
+        return p / n * t / (c / n + 5f) * 0.5f;
+    }
+
+    /// <summary>Pays the reward once and closes the page; the double button calls it after its own payment.</summary>
+    public void CloseUI()
+    {
+        if (!taken)
+        {
+            taken = true;
+            // A page parked out of sight (under a minute away) pays nothing.
+            if (offlineTime >= 60) UI.Instance?.RefreshCoinNum(Reward());
+        }
+        gameObject.SetActive(false);
+        if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
+        if (GameData.userEquipmentBoxList.Count > 0) UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, true);
+    }
+
+    void TakeTwice()
+    {
+        if (taken) return;
+        if (offlineTime >= 60) UI.Instance?.RefreshCoinNum(Reward());
+        CloseUI();
+    }
+
+    /// <summary>The reward shown and paid: beyond the cap it is scaled down to the capped time.</summary>
+    float Reward() => RewardFor(MathF.Truncate(CaculateReward()), offlineTime, maxTime, maxRate);
+
+    public static float RewardFor(float r, float offlineTime, float maxTime, float maxRate) =>
+        maxRate * (offlineTime > maxTime ? r * maxTime / offlineTime : r);
+
+    /// <summary>The bar's label, for example 2h/3h or 30m/3h; past the cap it reads full.</summary>
+    public static string TimeLabel(float offlineTime, float maxTime)
+    {
+        float shown;
+        string unit;
+        if (offlineTime > maxTime) { shown = maxTime / 3600f; unit = "h"; }
+        else if (offlineTime > 3600f) { shown = offlineTime / 3600f; unit = "h"; }
+        else { shown = offlineTime / 60f; unit = "m"; }
+        return Whole(shown) + unit + "/" + Whole(maxTime / 3600f) + "h";
+    }
+
+    static string Whole(float v) => MathF.Round(v, MidpointRounding.AwayFromZero).ToString("F0", CultureInfo.InvariantCulture);
+
+    static void SetBadge(SceneObject? badge, float factor)
+    {
+        if (badge?.transform.Find("text")?.gameObject.GetComponent<UiText>() is { } label)
+            label.text = "x" + factor.ToString(CultureInfo.InvariantCulture);
+    }
+
+    static Mascot? UnlockedMascot(EnumType.MascotType type)
+    {
+        var list = GameData.userMascotList;
+        int i = (int)type;
+        return i < list.Count && list[i] is { isUnlock: true } m ? m : null;
+    }
 }
