@@ -4,4 +4,6 @@ namespace Nightcap;
 public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
 {
     public void Init() { }
+
+    public void Open(EnumType.EquipmentBoxType type) { }
 }

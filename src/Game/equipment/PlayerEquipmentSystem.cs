@@ -6,4 +6,6 @@ public sealed class PlayerEquipmentSystem : Singleton<PlayerEquipmentSystem>
     public bool IsInitialised { get; private set; }
 
     public void Init() => IsInitialised = true;
+
+    public void Open() { }
 }

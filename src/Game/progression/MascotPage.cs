@@ -4,4 +4,6 @@ namespace Nightcap;
 public sealed class MascotPage : Singleton<MascotPage>
 {
     public void Init() { }
+
+    public void OpenUI() { }
 }

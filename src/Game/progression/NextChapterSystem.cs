@@ -4,4 +4,6 @@ namespace Nightcap;
 public sealed class NextChapterSystem : Singleton<NextChapterSystem>
 {
     public void Init() { }
+
+    public void Open() { }
 }

@@ -4,4 +4,6 @@ namespace Nightcap;
 public sealed class Shop : Singleton<Shop>
 {
     public void Init() { }
+
+    public void OpenUI() { }
 }

@@ -4,4 +4,6 @@ namespace Nightcap;
 public sealed class UpgradeSystem : Singleton<UpgradeSystem>
 {
     public void Init() { }
+
+    public void Open() { }
 }

@@ -4,4 +4,6 @@ namespace Nightcap;
 public sealed class SettingManager : Singleton<SettingManager>
 {
     public void Init() { }
+
+    public void OpenUI() { }
 }
