@@ -17,6 +17,7 @@ public static class NightcapGame
         LoginScene.IsTestBuild = isTestBuild;
         PackedText.Register(typeof(Game).Assembly);
         PlainTemplates.Register();
+        ContentTemplates.Register();
         SpriteLibrary.RegisterAll();
         AtlasManager.Source = SpriteLibrary.AtlasAt;
         GameData.SfxSource = GameAsset.GetSfxClip;
