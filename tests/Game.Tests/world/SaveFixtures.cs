@@ -12,14 +12,29 @@ public static class SaveFixtures
             .Where(c => c.tableType is EnumType.TableType.InsideCookHeadTable or EnumType.TableType.OutsideCookHeadTable)
             .OrderBy(c => c.unlockCoin).Take(stations).ToList();
         var dic = new Dictionary<string, CookData>();
+        var cells = new List<(PosGameObject cell, int x, int z)>();
+        var grid = map.grid!;
+        for (int x = 0; x < grid.Count; x++)
+            for (int z = 0; z < grid[x].Count; z++) cells.Add((grid[x][z], x, z));
         foreach (var head in heads)
         {
             head.isShow = true;
             head.isBlock = true;
+            var (_, hx, hz) = cells.First(c => c.cell == head);
+            // A bought station has its first machine out of the box, as a player would have it.
+            var machine = cells
+                .Where(c => c.cell.productName == head.productName && c.cell.tableType is EnumType.TableType.InsideCookTable or EnumType.TableType.OutsideCookTable)
+                .OrderBy(c => (c.x - hx) * (c.x - hx) + (c.z - hz) * (c.z - hz)).FirstOrDefault().cell;
+            if (machine != null)
+            {
+                machine.isShow = true;
+                machine.isBlock = true;
+            }
             dic[head.productName!] = new CookData
             {
                 productName = head.productName, cost = head.spendCoin, price = head.earnCoin,
-                currentLevel = 1, cookTime = head.cookTime, posGoList = new List<PosGameObject> { head },
+                currentLevel = 1, cookTime = head.cookTime,
+                posGoList = machine == null ? new List<PosGameObject> { head } : new List<PosGameObject> { head, machine },
             };
         }
         var allMaps = GameJson.ParseMapDataList(PackedText.Load("data/map/allmap")!)!;

@@ -1,0 +1,34 @@
+namespace Nightcap.Tests;
+
+/// <summary>
+/// The save folders in fixtures/saves let anyone open the window on a bar in full swing:
+/// copy one and pass it with --data-dir. NIGHTCAP_WRITE_FIXTURES=1 writes them anew from the
+/// shipped bars; otherwise the test checks that they still read back as saves of their bars.
+/// </summary>
+public class SaveFixtureFilesTests
+{
+    [Theory]
+    [Trait("Category", "Fixtures")]
+    [InlineData("c1", "c1-two-stations")]
+    [InlineData("c3", "c3-waiter-two-stations")]
+    public void The_save_fixture_folders_hold_saves_of_their_bars(string map, string folder)
+    {
+        var path = Path.Combine(RepoRoot(), "fixtures", "saves", folder, "Resources", "data", "user", "userdata.json");
+        if (Environment.GetEnvironmentVariable("NIGHTCAP_WRITE_FIXTURES") == "1")
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, GameJson.ToJson(SaveFixtures.WithStations(map, 2, coins: 150)), new System.Text.UTF8Encoding(true));
+        }
+        var save = GameJson.ParseUserFileData(File.ReadAllText(path))!;
+        Assert.Null(SaveFileCheck.Problem(save));
+        Assert.Equal(map, save.userMapFileData!.mapName);
+        Assert.Equal(2, save.cookTableDic!.Count);
+    }
+
+    static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nightcap.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("not inside the repository");
+    }
+}
