@@ -21,7 +21,7 @@ internal static class MainScreenTemplate
         ui.coinNum = Balance(t, "coin", 32, 300, UiArt.Coin, GoldText);
         ui.gemNum = Balance(t, "gem", 520, 248, UiArt.Gem, TealText);
 
-        var addition = Rect(t, "addition", 58, 142, 150, 66);
+        var addition = Rect(t, "addition", 350, 51, 140, 66);
         Panel(addition, UiTheme.Red, 33, 10, 4).borderColor = new Color(1, 0.8f, 0.6f, 0.55f);
         var additionText = addition.gameObject.AddComponent<UiText>();
         additionText.text = "2X";
