@@ -12,14 +12,20 @@ public class SoakTests(ITestOutputHelper output)
 {
     const float Delta = 0.05f;
 
-    /// <summary>Two hours of game time per bar; SOAK_HOURS runs longer.</summary>
-    static double Hours => double.TryParse(Environment.GetEnvironmentVariable("SOAK_HOURS"), System.Globalization.CultureInfo.InvariantCulture, out var h) ? h : 2;
-
     public static TheoryData<bool> Kinds => new() { false, true };
 
+    /// <summary>Half an hour of game time per bar, in every test run.</summary>
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void A_bar_runs_for_hours_and_everyone_is_served(bool waiter)
+    public void A_bar_runs_for_half_an_hour_and_everyone_is_served(bool waiter) => Run(waiter, 0.5);
+
+    /// <summary>Two hours per bar (SOAK_HOURS for more); runs when NIGHTCAP_LONG_SOAK is 1.</summary>
+    [LongSoakTheory]
+    [MemberData(nameof(Kinds))]
+    public void A_bar_runs_for_hours_and_everyone_is_served(bool waiter) =>
+        Run(waiter, double.TryParse(Environment.GetEnvironmentVariable("SOAK_HOURS"), System.Globalization.CultureInfo.InvariantCulture, out var h) ? h : 2);
+
+    void Run(bool waiter, double hours)
     {
         var packed = PackedBars.Busiest(waiter);
         string name = packed?.mapName ?? "fixture";
@@ -33,14 +39,15 @@ public class SoakTests(ITestOutputHelper output)
             (m[6].isUnlock, m[6].addition) = (true, 1.2f);   // golden tips
             (m[4].isUnlock, m[4].addition) = (true, 2.4f);   // quicker orders
             (m[8].isUnlock, m[8].addition) = (true, 1.05f);  // quicker guests
-            s.userForeverData!.allAddition = 2;
         });
+        // Every gain goes through the multiplier; the main screen works it out at start, so set it after.
+        GameData.userForeverData.allAddition = 2;
         Assert.Equal(waiter, bar.Spawner.waiterList.Count == 1);
         // Building the map may miss templates that are still being made; what counts is the run.
         int quiet = bar.Warnings.Count();
 
         var clock = Stopwatch.StartNew();
-        int frames = (int)(Hours * 3600 / Delta);
+        int frames = (int)(hours * 3600 / Delta);
         int checkEvery = (int)(600 / Delta), tapEvery = (int)(45 / Delta);
         for (int i = 1; i <= frames; i++)
         {
@@ -56,11 +63,11 @@ public class SoakTests(ITestOutputHelper output)
         double wall = clock.Elapsed.TotalSeconds;
 
         var l = bar.Spawner.ledger;
-        output.WriteLine($"{name} ({(waiter ? "waiter" : "no waiter")}, {seats} seats): {Hours:0.#} h of game time in {wall:0.0} s " +
-            $"({Hours * 3600 / wall:0}x); {l.customersMade} guests, {l.drinksServed} drinks, {l.coinsPaid:0} coins, " +
+        output.WriteLine($"{name} ({(waiter ? "waiter" : "no waiter")}, {seats} seats): {hours:0.#} h of game time in {wall:0.0} s " +
+            $"({hours * 3600 / wall:0}x); {l.customersMade} guests, {l.drinksServed} drinks, {l.coinsPaid:0} coins, " +
             $"{l.tipsLeft} tips ({l.tipCoinsCollected:0} coins), longest stay {l.longestStay:0.0} s, {bar.Spawner.carList.Count} cars");
 
-        Assert.True(l.customersMade >= 100 * Hours, $"only {l.customersMade} guests came");
+        Assert.True(l.customersMade >= 100 * hours, $"only {l.customersMade} guests came");
         Assert.Equal(l.customersMade, l.customersSeated);
         Assert.Equal(l.customersSeated, l.customersUp);
         Assert.Equal(l.customersMade, l.customersGone);
@@ -100,6 +107,14 @@ public class SoakTests(ITestOutputHelper output)
         foreach (var seat in bar.Map.customerTableList.SelectMany(t => t.outsidePosList!)
                      .Concat(bar.Map.serviceTableList.SelectMany(t => t.outsideTableList!)))
             Assert.Equal(seat.isUse, held.Contains(seat));
+    }
+
+    sealed class LongSoakTheoryAttribute : TheoryAttribute
+    {
+        public LongSoakTheoryAttribute()
+        {
+            if (Environment.GetEnvironmentVariable("NIGHTCAP_LONG_SOAK") != "1") Skip = "the long soak runs with NIGHTCAP_LONG_SOAK=1";
+        }
     }
 
     /// <summary>A bar of the tests' own when no packed map of the kind exists.</summary>

@@ -45,8 +45,9 @@ public class TipTests
         {
             s.userMascotList![0].isUnlock = true;
             s.userMascotList[0].addition = 1f;
-            s.userForeverData!.allAddition = 2f;
         });
+        // The main screen works the multiplier out at start; a boost bought since stands in here.
+        GameData.userForeverData.allAddition = 2f;
         var first = bar.Guest("beer", 3);
         bar.RunUntil(() => first.status == CustomerStatus.Out, 60);
         var tile = bar.Map.tileGoList[2][2];
