@@ -29,8 +29,8 @@ internal static class OfflinePageTemplate
         offline.rewardCoinText.rectTransform.Place(20, 70, 740, 150);
 
         var badges = Rect(p, "badges", 70, 470, 780, 90);
-        offline.offlineAddition = Badge(badges.transform, "offlineAddition", "icon_mascot_elecdog", "Longer", 0);
-        offline.rewardAddition = Badge(badges.transform, "rewardAddition", "icon_mascot_box", "Richer", 400);
+        offline.offlineAddition = Badge(badges.transform, "offlineAddition", "icon_mascot_elecdog", "Max time", 0);
+        offline.rewardAddition = Badge(badges.transform, "rewardAddition", "icon_mascot_box", "Reward", 400);
 
         var timeCaption = Label(p, "timecaption", "Time away", 34, UiTheme.TextMuted, true, TextAnchor.MiddleLeft);
         timeCaption.rectTransform.Place(80, 590, 400, 44);

@@ -36,6 +36,7 @@ public static class PlainTemplates
         // First under the canvas, so that anything it ever draws lies below every button.
         Child<UIDrag>(root, "UIDrag");
         Child<TableUpgradeManager>(root, "TableUpgradeManager");
+        Child<UIVFXManager>(root, "UIVFXManager");
 
         MainScreenTemplate.Build(root.transform, ui);
 

@@ -36,6 +36,7 @@ public sealed class NewLevel : Singleton<NewLevel>
         }
         UI.isOpen = false;
         gameObject.SetActive(false);
+        if (UIVFXManager.Instance is { IsAlive: true } vfx) vfx.PlayOpenVFx();
         SoundControl.PlaySFX("newmap");
     }
 }
