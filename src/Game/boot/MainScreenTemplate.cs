@@ -67,8 +67,11 @@ internal static class MainScreenTemplate
         ui.nextLeveBtn = MainButton(t, "nextchapter", 868, 1700, "ui_chapter", "ui_map_chapter_tavern", "Next Bar", pin: true);
         ui.nextLeveBtn.onClick.AddListener(ui.OpenNextChapter);
 
-        var tips = Rect(t, "tips", 140, 1500, 800, 110);
-        Panel(tips, UiTheme.PanelDeep.WithAlpha(0.94f), 55, 20, 3);
+        // Straight under the canvas and made after the pages, so a refusal shows over the page that caused it.
+        var tips = Rect(root, "tips", 140, 1500, 800, 110);
+        var tipPlate = Panel(tips, Color.FromBytes(0x0B, 0x10, 0x26), 55, 24, 4);
+        tipPlate.borderColor = UiTheme.Gold.WithAlpha(0.8f);
+        tipPlate.raycastTarget = false;
         var tipsText = tips.gameObject.AddComponent<UiText>();
         tipsText.fontSize = 46;
         tipsText.bold = true;

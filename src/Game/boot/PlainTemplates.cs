@@ -56,6 +56,7 @@ public static class PlainTemplates
             if (page != null) page.name = Templates.NameOf(path);
         }
 
+        ui.tips?.transform.SetAsLastSibling();
         Child<Tutorial>(root, "Tutorial");
         return root;
     }
