@@ -26,6 +26,7 @@ public static class PlainTemplates
             return o;
         });
         UiStateDump.Install();
+        StationPages.Register();
     }
 
     static SceneObject BuildUi()

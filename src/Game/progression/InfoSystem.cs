@@ -1,7 +1,195 @@
+using System.Globalization;
+
 namespace Nightcap;
 
-/// <summary>Station info and level-ups.</summary>
+/// <summary>
+/// The rules of a station: unlocking it at its head table and levelling it up. Each level raises the
+/// price of a drink and the cost of the next level; a star level doubles the price and readies one
+/// more machine. The page only draws what this system sends it.
+/// </summary>
 public sealed class InfoSystem : Singleton<InfoSystem>
 {
-    public void Init() { }
+    public const string NotEnoughCoins = "Not enough coins.";
+    public const string LevelUpRefused = "Not enough Money Or maxLevel";
+    public const int MascotGuideLevel = 40;
+
+    /// <summary>The levels at which a station gains a star.</summary>
+    public static readonly int[] StarLevels = { 10, 25, 50, 75, 100, 150, 200, 250 };
+
+    public Dictionary<string, CookData> cookTableDic = new();
+    public UserTempData userTempData = new();
+    public PosGameObject posGo = new();
+    public int colliderX;
+    public int colliderZ;
+
+    public void Init()
+    {
+        cookTableDic = GameData.userCookTableDic;
+        userTempData = GameData.userTempData;
+    }
+
+    /// <summary>A tap on a tile of a product: its station's page, or nothing for a hidden machine or a locked non-head cell.</summary>
+    public void Open(PosGameObject go, int x, int z)
+    {
+        posGo = go;
+        colliderX = x;
+        colliderZ = z;
+        if (!go.isShow && !CanOffer(go)) return;
+        EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_INFO, new UIInfoArgs
+        {
+            colliderX = colliderX,
+            colliderZ = colliderZ,
+            functionCloseUI = Close,
+        });
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        var map = GameData.userMapFileData;
+        var e = new UIInfoArgs
+        {
+            maxStar = MaxStar(map?.maxEquipmentLevel ?? 0),
+            product = DisplayName(posGo.productName),
+        };
+        if (posGo.isShow)
+        {
+            if (!cookTableDic.TryGetValue(posGo.productName ?? "", out var station))
+            {
+                Log.Warning($"the shown cell ({colliderX}, {colliderZ}) names no station ({posGo.productName}); the page is not refreshed");
+                return;
+            }
+            e.isUnlock = false;
+            e.level = station.currentLevel;
+            e.currentStar = station.currentStar;
+            e.productPrice = StaticData.CaculateStringNum(station.price);
+            e.productTime = station.cookTime.ToString(CultureInfo.InvariantCulture);
+            e.unlockPrice = StaticData.CaculateStringNum(station.cost);
+        }
+        else
+        {
+            if (!CanOffer(posGo)) return;
+            e.isUnlock = true;
+            e.level = 0;
+            e.currentStar = 0;
+            e.unlockPrice = StaticData.CaculateStringNum(posGo.unlockCoin);
+        }
+        EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_INFO, e);
+    }
+
+    /// <summary>The page's close callback; the page closes itself.</summary>
+    public void Close() { }
+
+    public void OnUpgradeBtn(bool isUnlock)
+    {
+        bool done = isUnlock ? Unlock() : LevelUp();
+        if (!done) return;
+        UIVFXManager.Instance?.PlaySpendCoinVFX(colliderX, 0, colliderZ);
+        // The coin change re-checked the hints before the station changed; check again now it has.
+        TableUpgradeManager.Instance?.CheckCanUpgrade();
+        Refresh();
+    }
+
+    bool Unlock()
+    {
+        float price = posGo.unlockCoin;
+        if (userTempData.currentCoin < price)
+        {
+            UI.Instance?.RefreshTips(NotEnoughCoins);
+            return false;
+        }
+        UI.Instance?.RefreshCoinNum(-price);
+        MapGenerator.Instance?.UnlockNewTile(colliderX, colliderZ, price, posGo.productName ?? "");
+        return true;
+    }
+
+    bool LevelUp()
+    {
+        var map = GameData.userMapFileData;
+        if (!cookTableDic.TryGetValue(posGo.productName ?? "", out var station)) return false;
+        float cost = station.cost;
+        int cap = map?.maxEquipmentLevel ?? 0;
+        if (userTempData.currentCoin < cost || station.currentLevel >= cap)
+        {
+            UI.Instance?.RefreshTips(LevelUpRefused);
+            return false;
+        }
+        station.currentLevel += 1;
+        UI.Instance?.RefreshCoinNum(-cost);
+        float oldPrice = station.price;
+        float price = oldPrice * StaticData.DrinkPriceRate;
+        var tutorial = Tutorial.Instance;
+        if (station.currentLevel == MascotGuideLevel && tutorial != null && tutorial.firstOpenMascot)
+        {
+            UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.Mascot, true);
+            tutorial.OnMascot();
+        }
+        if (IsStarLevel(station.currentLevel))
+        {
+            station.currentStar += 1;
+            var next = MapGenerator.NearestHiddenCell(map?.grid, station.productName, colliderX, colliderZ);
+            price *= 2;
+            if (next is { } cell)
+            {
+                var mapGenerator = MapGenerator.Instance;
+                var target = map!.grid![cell.row][cell.column];
+                if (mapGenerator != null) mapGenerator.ShowCell(target, cell.row, cell.column);
+                else
+                {
+                    target.isShow = true;
+                    target.isBlock = true;
+                }
+                VFXManager.Instance?.PlayMachineBox(cell.row, cell.column, station.productName ?? "",
+                    mapGenerator != null ? mapGenerator.UnlockNewMachine : (_, _, _) => { });
+            }
+        }
+        station.price = Grown(price, oldPrice);
+        station.cost = Grown(cost * StaticData.DrinkCostRate, cost);
+        GameSaver.Instance?.SaveLocal();
+        return true;
+    }
+
+    /// <summary>The rounded new value; a value that rounds back to the old one still grows by 1.</summary>
+    public static float Grown(float value, float old)
+    {
+        float rounded = StaticData.CaculateNewNum(value);
+        return rounded == old ? rounded + 1 : rounded;
+    }
+
+    public static bool IsStarLevel(int level) => Array.IndexOf(StarLevels, level) >= 0;
+
+    /// <summary>The number of star places a cap gives.</summary>
+    public static int MaxStar(int maxEquipmentLevel) => maxEquipmentLevel switch
+    {
+        50 => 3,
+        75 => 4,
+        100 => 5,
+        150 => 6,
+        200 => 7,
+        250 => 8,
+        _ => 2,
+    };
+
+    /// <summary>red_wine reads "red wine".</summary>
+    public static string DisplayName(string? productName) =>
+        string.Join(" ", (productName ?? "").Split('_'));
+
+    /// <summary>
+    /// A hidden cell offers an unlock only as the head table of a station that is still closed: a
+    /// hidden machine of an open station, or any other hidden cell, opens nothing.
+    /// </summary>
+    bool CanOffer(PosGameObject go)
+    {
+        if (StationOpen(go.productName)) return false;
+        return go.tableType is EnumType.TableType.InsideCookHeadTable or EnumType.TableType.OutsideCookHeadTable;
+    }
+
+    /// <summary>Read from the live grid: the station's saved list holds copies once the game has restarted.</summary>
+    bool StationOpen(string? product)
+    {
+        if (cookTableDic.TryGetValue(product ?? "", out var station) && station.posGoList != null
+            && station.posGoList.Any(c => c.isShow)) return true;
+        var grid = GameData.userMapFileData?.grid;
+        return grid != null && grid.Any(row => row != null && row.Any(c => c != null && c.isShow && c.productName == product));
+    }
 }

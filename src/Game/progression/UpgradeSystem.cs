@@ -1,9 +1,77 @@
 namespace Nightcap;
 
-/// <summary>The global upgrade list of the bar.</summary>
+/// <summary>
+/// The one-time global upgrades of the current map. The list shown is the map file's own list, so a
+/// bought entry leaves it for good with the next save.
+/// </summary>
 public sealed class UpgradeSystem : Singleton<UpgradeSystem>
 {
-    public void Init() { }
+    public List<UpgradeData> showList = new();
+    public UserTempData userTempData = new();
 
-    public void Open() { }
+    public void Init()
+    {
+        var map = GameData.userMapFileData;
+        if (map != null) showList = map.upgradeList ??= new List<UpgradeData>();
+        userTempData = GameData.userTempData;
+    }
+
+    public void Open()
+    {
+        EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_UPGRADE_UI, new UiUpgradeArgs { list = showList });
+        Refresh();
+    }
+
+    public void Refresh() =>
+        EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_UPGRADE_UI, new UiUpgradeArgs { list = showList });
+
+    public void Close() =>
+        EventManagerCustom.TriggerEvent(EventName.EVENT_CLOSE_UPGRADE_UI, new UiUpgradeArgs { list = showList });
+
+    /// <summary>Buys an entry; the caller has compared its price with the coins already.</summary>
+    public void OnBtnClick(UpgradeData data)
+    {
+        var entry = showList.FirstOrDefault(u => u.description == data.description);
+        if (entry == null) return;
+        Apply(entry.type, data);
+        // Out of the list before the payment saves, so the file never holds the price paid and the entry still offered.
+        showList.Remove(data);
+        UI.Instance?.RefreshCoinNum(-data.upgradePrice);
+        Refresh();
+    }
+
+    void Apply(EnumType.UpgradeType type, UpgradeData data)
+    {
+        var stations = MapGenerator.Instance?.cookTableDic ?? GameData.userCookTableDic;
+        switch (type)
+        {
+            case EnumType.UpgradeType.Customer:
+                userTempData.customerCount += 1;
+                GameSaver.Instance?.SaveLocal();
+                break;
+            case EnumType.UpgradeType.Bartender:
+                userTempData.cookerCount += 1;
+                var box = VFXManager.Instance?.PlayReadyBox();
+                if (box != null) box.action = CreateBartender;
+                GameSaver.Instance?.SaveLocal();
+                break;
+            case EnumType.UpgradeType.Equipment:
+                if (stations.TryGetValue(data.productName ?? "", out var faster)) faster.cookTime *= 0.5f;
+                break;
+            case EnumType.UpgradeType.Profit:
+                if (data.multiple <= 0) break;
+                if (stations.TryGetValue(data.productName ?? "", out var dearer)) dearer.price *= data.multiple;
+                else
+                    foreach (var station in stations.Values) station.price *= data.multiple;
+                break;
+            case EnumType.UpgradeType.WalkSpeed:
+                if (data.multiple < 0) break;
+                userTempData.cookerSpeed *= 1 + data.multiple;
+                userTempData.waiterSpeed *= 1 + data.multiple;
+                break;
+            // Waiter and Table entries are paid and leave the list; the map gives nothing more for them.
+        }
+    }
+
+    static void CreateBartender() => CharacterMachine.Instance?.CreatCooker();
 }

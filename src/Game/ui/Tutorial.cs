@@ -1,18 +1,196 @@
+using System.Numerics;
+
 namespace Nightcap;
 
-/// <summary>The first-time guides.</summary>
-public sealed class Tutorial : Singleton<Tutorial>
+/// <summary>
+/// The first-time guides: a bobbing arrow on the next button to press and a dark overlay with a
+/// hole over it, so that only that button can be tapped. Each guide runs once per installation;
+/// until it has, the main screen keeps its feature's button hidden.
+/// </summary>
+public sealed partial class Tutorial : Singleton<Tutorial>
 {
+    public const string KeyUpgrade = "firstOpenUpgrade";
+    public const string KeyNextChapter = "firstOpenNextLevel";
+    public const string KeyEquipment = "firstOpenEquipment";
+    public const string KeyMascot = "firstOpenMascot";
+    public const string KeyEquipmentBox = "firstOpenEquipmentBox";
+    public const string KeyShop = "firstOpenShop";
+
+    /// <summary>Seconds the upgrade list gets to build its entries before the guide points into it.</summary>
+    const float ListBuildSeconds = 0.3f;
+    const float BobHeight = 100f;
+    const float BobSeconds = 0.5f;
+
     public bool firstOpenUpgrade;
     public bool firstOpenNextChapter;
+    public bool firstOpenEquipment;
+    public bool firstOpenMascot;
     public bool firstOpenEquipmentBox;
+    public bool firstOpenShop;
+    public bool firstOpenAd;
+    public CutoutOverlay? hollowMask;
     public int currentTap;
+    public SceneObject? arrow;
 
-    public void Init() { }
+    RectTransform? pointed;
+    float bob;
+    Action? upgradeStep, nextChapterStep;
 
-    public void OnUpgrade() { }
+    /// <summary>The button the arrow stands on now, or null.</summary>
+    public RectTransform? PointedAt => arrow != null && arrow.activeSelf ? pointed : null;
 
-    public void OnNextChapter() { }
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        upgradeStep = OnUpgrade;
+        nextChapterStep = OnNextChapter;
+        GuideLayer.Build(this);
+    }
 
+    public void Init()
+    {
+        firstOpenUpgrade = Prefs.GetInt(KeyUpgrade, 0) == 0;
+        firstOpenNextChapter = Prefs.GetInt(KeyNextChapter, 0) == 0;
+        firstOpenEquipment = Prefs.GetInt(KeyEquipment, 0) == 0;
+        firstOpenMascot = Prefs.GetInt(KeyMascot, 0) == 0;
+        firstOpenEquipmentBox = Prefs.GetInt(KeyEquipmentBox, 0) == 0;
+        firstOpenShop = Prefs.GetInt(KeyShop, 0) == 0;
+        firstOpenAd = false;
+        RefreshUIBtn();
+    }
+
+    public void RefreshUIBtn()
+    {
+        var ui = UI.Instance;
+        if (ui == null) return;
+        ui.RefreshMainBtn(EnumType.MainButtonType.NextChapter, !firstOpenNextChapter);
+        ui.RefreshMainBtn(EnumType.MainButtonType.Upgrade, !firstOpenUpgrade);
+        ui.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, !firstOpenEquipmentBox);
+        ui.RefreshMainBtn(EnumType.MainButtonType.Equipment, !firstOpenEquipment);
+        ui.RefreshMainBtn(EnumType.MainButtonType.Mascot, !firstOpenMascot);
+        ui.RefreshMainBtn(EnumType.MainButtonType.Ad, !firstOpenAd);
+        ui.RefreshMainBtn(EnumType.MainButtonType.Shop, !firstOpenShop);
+    }
+
+    /// <summary>One step of the upgrade-list guide: the Upgrade button, then the first entry's buy button.</summary>
+    public void OnUpgrade()
+    {
+        if (!BeginStep(firstOpenUpgrade, out int t)) return;
+        switch (t)
+        {
+            case 0:
+                PointAt(UI.Instance?.upgradeBtn, upgradeStep!);
+                break;
+            case 1:
+                StartRoutine(TimerTick.Start(ListBuildSeconds, PointAtFirstUpgrade));
+                break;
+            case 2:
+                Finish(KeyUpgrade, () => firstOpenUpgrade = false);
+                break;
+        }
+    }
+
+    /// <summary>One step of the next-chapter guide: the Next Chapter button, then the page's move button.</summary>
+    public void OnNextChapter()
+    {
+        if (!BeginStep(firstOpenNextChapter, out int t)) return;
+        switch (t)
+        {
+            case 0:
+                PointAt(UI.Instance?.nextLeveBtn, nextChapterStep!);
+                break;
+            case 1:
+                NextChapterSystem.Instance?.Open();
+                UI.Instance?.nextLeveBtn?.onClick.RemoveListener(nextChapterStep!);
+                var page = UI.Instance?.transform.Find("page/nextchapter")?.gameObject.GetComponent<UINextChapter>();
+                PointAt(page?.upgradeBtn, nextChapterStep!);
+                break;
+            case 2:
+                Finish(KeyNextChapter, () => firstOpenNextChapter = false);
+                break;
+        }
+    }
+
+    /// <summary>The mascot guide is not built yet; the station's level 40 still shows the Mascot button.</summary>
+    public void OnMascot() { }
+
+    /// <summary>The equipment-box guide is not built yet; the box button follows its flag.</summary>
     public void OnEquipmentBox() { }
+
+    public void OnEquipment() { }
+
+    void PointAtFirstUpgrade()
+    {
+        UI.Instance?.upgradeBtn?.onClick.RemoveListener(upgradeStep!);
+        UpgradeSystem.Instance?.Refresh();
+        var container = UI.Instance?.transform.Find("page/upgrade")?.Find("scroll/Container");
+        var entry = container != null && container.childCount > 1 ? container.GetChild(1) : null;
+        var buy = entry?.Find("purchase/btn")?.gameObject.GetComponent<Button>();
+        if (buy == null) Log.Warning("the upgrade guide finds no first entry to point at");
+        PointAt(buy, upgradeStep!);
+    }
+
+    /// <summary>
+    /// Every counted step begins alike: nothing once its guide is done (handlers left on buttons
+    /// stay harmless); otherwise the map is held still and the step counted.
+    /// </summary>
+    bool BeginStep(bool flag, out int t)
+    {
+        t = currentTap;
+        if (!flag) return false;
+        UI.isOpen = true;
+        currentTap = t + 1;
+        return true;
+    }
+
+    void PointAt(Button? target, Action step)
+    {
+        if (arrow != null) Tween.Kill(arrow);
+        if (target == null)
+        {
+            Log.Warning($"a guide step has no button to point at (step {currentTap})");
+            return;
+        }
+        var rect = target.rectTransform;
+        hollowMask?.SetTarget(rect);
+        // After the button's own handlers, which stay: its tap does its work, then moves the guide on.
+        target.onClick.AddListener(step);
+        pointed = rect;
+        if (arrow == null) return;
+        arrow.SetActive(true);
+        bob = 0;
+        PlaceArrow();
+        Tween.Value(() => bob, v => bob = v, -BobHeight, BobSeconds, arrow).Loops(-1, LoopKind.Yoyo);
+    }
+
+    void Finish(string key, Action clearFlag)
+    {
+        Prefs.SetInt(key, 1);
+        clearFlag();
+        currentTap = 0;
+        HideArrow();
+        hollowMask?.StopMask();
+        UI.isOpen = false;
+    }
+
+    void HideArrow()
+    {
+        if (arrow == null) return;
+        Tween.Kill(arrow);
+        arrow.SetActive(false);
+        pointed = null;
+    }
+
+    /// <summary>The arrow follows its button, so a page that pops in or a list that settles keeps it on target.</summary>
+    protected override void OnUpdate()
+    {
+        if (arrow != null && arrow.activeSelf) PlaceArrow();
+    }
+
+    void PlaceArrow()
+    {
+        if (arrow is not { } a || pointed is not { IsAlive: true } target) return;
+        var r = target.GetCanvasRect();
+        RectTransform.Of(a).position = new Vector2(r.center.X, r.yMin + 8 + bob);
+    }
 }

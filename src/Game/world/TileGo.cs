@@ -12,6 +12,33 @@ public sealed class TileGo : Component
     public int colliderX;
     public int colliderZ;
 
+    /// <summary>
+    /// A tap on the tile: a station's tile opens its info page; a tile just beside a head table (one
+    /// column higher, in its row or the next) opens that station, as a wide head table is tapped
+    /// anywhere on it.
+    /// </summary>
+    public void OnClick(bool isCheck)
+    {
+        if (!string.IsNullOrWhiteSpace(posGo.productName))
+        {
+            DoScale();
+            InfoSystem.Instance?.Open(posGo, colliderX, colliderZ);
+            return;
+        }
+        if (!isCheck || colliderX < 1 || colliderZ < 1) return;
+        HeadTileAt(colliderX - 1, colliderZ - 1)?.OnClick(false);
+        HeadTileAt(colliderX, colliderZ - 1)?.OnClick(false);
+    }
+
+    static TileGo? HeadTileAt(int x, int z)
+    {
+        var tiles = MapGenerator.Instance?.tileGoList;
+        if (tiles == null || x >= tiles.Count || z >= tiles[x].Count) return null;
+        var tile = tiles[x][z];
+        return tile.posGo.tableType is EnumType.TableType.InsideCookHeadTable or EnumType.TableType.OutsideCookHeadTable
+            ? tile : null;
+    }
+
     /// <summary>The tap feedback of a station: all its shown machines bounce together.</summary>
     public void DoScale()
     {

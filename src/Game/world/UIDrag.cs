@@ -1,11 +1,32 @@
 namespace Nightcap;
 
-/// <summary>Scrolls the camera along z when the player drags over the map.</summary>
+/// <summary>
+/// Scrolls the camera along z when the player drags over the map (or turns the wheel over it). It
+/// is a see-through surface at the bottom of the interface: its drags are its own, but a press on
+/// it still reaches the map, so the same touch can tap a tile.
+/// </summary>
 public sealed class UIDrag : Singleton<UIDrag>
 {
+    /// <summary>World units the camera moves per screen pixel of drag.</summary>
+    const float WorldPerPixel = 0.01f;
+
     public float startZ;
     public float downMax;
     public float upMax;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        RectTransform.Of(gameObject).Stretch();
+        // Invisible, but a press must land somewhere for the drag to be this surface's.
+        var surface = gameObject.GetComponent<UiImage>() ?? AddComponent<UiImage>();
+        surface.color = new Color(0, 0, 0, 0);
+        surface.raycastTarget = true;
+        var drag = gameObject.GetComponent<DragHandler>() ?? AddComponent<DragHandler>();
+        drag.passesTapsToWorld = true;
+        drag.onBeginDrag.AddListener(OnBeginDrag);
+        drag.onDrag.AddListener(OnDrag);
+    }
 
     public void Init()
     {
@@ -14,4 +35,34 @@ public sealed class UIDrag : Singleton<UIDrag>
         downMax = z0 - (map?.dragDownNum ?? 0);
         upMax = z0 + (map?.dragUpNum ?? 0);
     }
+
+    public void OnBeginDrag(UiPointer p) => startZ = ScreenY(p);
+
+    public void OnDrag(UiPointer p)
+    {
+        if (UI.isOpen) return;
+        var camera = Camera.main;
+        if (camera == null) return;
+        float y = ScreenY(p);
+        float d = y - startZ;
+        var pos = camera.transform.position;
+        if (d > 0)
+        {
+            float z = pos.Z - WorldPerPixel * d;
+            pos.Z = z > downMax ? z : downMax;
+        }
+        else
+        {
+            float z = pos.Z + WorldPerPixel * -d;
+            pos.Z = z < upMax ? z : upMax;
+        }
+        camera.transform.position = pos;
+        startZ = y;
+    }
+
+    /// <summary>
+    /// The pointer's height on the reference screen, counted upwards from its bottom edge, so that a
+    /// finger moving up gives a growing value whatever the window's size.
+    /// </summary>
+    static float ScreenY(UiPointer p) => CanvasMapping.ReferenceHeight - p.canvasPosition.Y;
 }

@@ -1,0 +1,124 @@
+using System.Numerics;
+using static Nightcap.StationPageKit;
+
+namespace Nightcap;
+
+/// <summary>The look of the next chapter page: two chapter cards, the reward row and the move button.</summary>
+internal static class NextChapterLayout
+{
+    const float Width = 960;
+    const float CardWidth = 390;
+
+    public static void Build(UINextChapter page)
+    {
+        var root = RectTransform.Of(page.gameObject).Stretch();
+        var mask = Shade("mask", root.transform, 0.62f);
+        page.btnMask = mask.gameObject.AddComponent<Button>();
+        page.btnMask.pressedSink = 0;
+
+        var main = Rect("main", root.transform);
+        main.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(Width, 1260));
+        Panel(main, UiTheme.Panel, 40, 26).borderWidth = 3;
+        page.main = main;
+
+        var title = Label("header", main.transform, "Next Chapter", 66, TextAnchor.MiddleCenter, UiTheme.Gold, bold: true, outline: 4);
+        title.rectTransform.Place(120, 34, Width - 240, 84);
+        page.btnClose = CloseButton(main.transform);
+
+        page.currentCityContainer = Card(main, "current", 44, "This bar", out page.currentLevelImg, out page.currentLevelText, UiTheme.PanelLight);
+        page.nextCityContainer = Card(main, "next", Width - 44 - CardWidth, "Next bar", out page.nextLevelImg, out page.nextLevelText, UiTheme.GoldDark);
+        var arrow = Icon("arrow", main.transform, SpriteLibrary.CommonAtlas, "ui_arrow");
+        arrow.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 420), new Vector2(96, 96));
+        arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+
+        var reward = Rect("reward", main.transform);
+        reward.Place(44, 740, Width - 88, 150);
+        Panel(reward, UiTheme.PanelDeep, 28, 0);
+        var rewardLabel = Label("label", reward.transform, "Reward for moving on", 38, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        rewardLabel.rectTransform.Place(36, 20, 460, 110);
+        var box = Icon("box", reward.transform, SpriteLibrary.CommonAtlas, "ui_box");
+        box.rectTransform.Place(Width - 88 - 300, 15, 120, 120);
+        page.currentEquipmentBoxText = Label("count", reward.transform, "1X", 60, TextAnchor.MiddleLeft, UiTheme.Gold, bold: true, outline: 3);
+        page.currentEquipmentBoxText.rectTransform.Place(Width - 88 - 170, 20, 150, 110);
+
+        page.tipText = Label("tip", main.transform, "", 42, TextAnchor.MiddleCenter, UiTheme.Text, bold: true, outline: 2);
+        page.tipText.rectTransform.Place(70, 920, Width - 140, 170);
+
+        page.upgradeBtn = Button("move", main.transform, UiTheme.Gold, "", 54, out page.upgradeText);
+        page.upgradeBtn.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 920), new Vector2(580, 160), new Vector2(0.5f, 0));
+        page.upgradeText.rectTransform.Stretch(12, 64, 12, 10);
+        var caption = Label("caption", page.upgradeBtn.transform, "Move to the next bar", 36, TextAnchor.MiddleCenter, UiTheme.Text, bold: true, outline: 3);
+        caption.rectTransform.Stretch(12, 14, 12, 90);
+
+        page.forceNextBtn = Button("force", main.transform, UiTheme.Red, "Force move (test build)", 30, out _);
+        page.forceNextBtn.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 1106), new Vector2(420, 76), new Vector2(0.5f, 0));
+
+        var all = Button("chapters", main.transform, UiTheme.PanelLight, "All bars", 32, out _);
+        all.rectTransform.Place(40, 1118, 200, 70);
+        all.onClick.AddListener(page.OpenAllChapterPage);
+
+        page.pageAllChapter = BuildChapterList(main, page);
+    }
+
+    static RectTransform Card(RectTransform main, string name, float x, string heading, out UiImage picture, out UiText label, Color rim)
+    {
+        var card = Rect(name, main.transform);
+        card.Place(x, 160, CardWidth, 540);
+        var panel = Panel(card, UiTheme.PanelDeep, 30, 8);
+        panel.borderWidth = 4;
+        panel.borderColor = rim;
+        var title = Label("title", card.transform, heading, 34, TextAnchor.MiddleCenter, UiTheme.TextMuted, bold: true);
+        title.rectTransform.Place(20, 18, CardWidth - 40, 54);
+        picture = Icon("picture", card.transform, "ui_chapter", "ui_map_chapter_pub");
+        picture.rectTransform.Place((CardWidth - 270) / 2, 84, 270, 270);
+        label = Label("name", card.transform, "", 42, TextAnchor.MiddleCenter, UiTheme.Text, bold: true, outline: 2);
+        label.rectTransform.Place(20, 370, CardWidth - 40, 150);
+        return card;
+    }
+
+    static RectTransform BuildChapterList(RectTransform main, UINextChapter page)
+    {
+        var sub = Rect("allchapters", main.transform).Stretch();
+        Panel(sub, UiTheme.PanelDeep, 40, 0);
+        var title = Label("header", sub.transform, "All bars", 60, TextAnchor.MiddleCenter, UiTheme.Gold, bold: true, outline: 3);
+        title.rectTransform.Place(120, 34, Width - 240, 84);
+        var close = CloseButton(sub.transform);
+        close.onClick.AddListener(page.CloseChapterPage);
+        var list = Rect("list", sub.transform);
+        list.Place(60, 150, Width - 120, 1000);
+        var grid = list.gameObject.AddComponent<GridLayout>();
+        grid.columns = 1;
+        grid.cellSize = new Vector2(Width - 120, 66);
+        grid.spacing = new Vector2(0, 6);
+        return sub;
+    }
+
+    /// <summary>Lists every city and its bars, marking the one being played.</summary>
+    public static void FillChapters(RectTransform page)
+    {
+        var list = page.transform.Find("list");
+        if (list == null) return;
+        list.DestroyChildren();
+        string? current = GameData.userMapFileData?.mapName;
+        foreach (var city in GameData.mapDataList)
+        {
+            if (city == null) continue;
+            Label("city", list, city.currentCity ?? "", 40, TextAnchor.MiddleLeft, UiTheme.Gold, bold: true);
+            foreach (var bar in city.maplist ?? new List<MapDataCell>())
+            {
+                bool here = bar?.mapName == current;
+                Label("bar", list, (here ? "> " : "   ") + bar?.barName, 36, TextAnchor.MiddleLeft,
+                    here ? UiTheme.Teal : UiTheme.Text, bold: here);
+            }
+        }
+    }
+
+    /// <summary>The picture of the next city: its first bar's.</summary>
+    public static void ShowNextCityPicture(UiImage image, string cityName)
+    {
+        var city = GameData.mapDataList.FirstOrDefault(c => c?.currentCity == cityName);
+        string? icon = city?.maplist?.FirstOrDefault()?.iconName;
+        var sprite = icon == null ? null : SpriteAtlas.Get("ui_chapter", "ui_map_chapter_" + icon);
+        if (sprite != null) image.sprite = sprite;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using static Nightcap.StationPageKit;
+
+namespace Nightcap;
+
+/// <summary>One entry of the upgrade list: its icon and badge, description, effect and buy button.</summary>
+public sealed class SlotUpgradeView : Component
+{
+    public UiImage image = null!;
+    public UiImage littlerImg = null!;
+    public UiText descriptionText = null!;
+    public UiText effectText = null!;
+    public UiText btnText = null!;
+    public Button button = null!;
+    public UserTempData userTempData = GameData.userTempData;
+    public MapFileData? userMapFileData = GameData.userMapFileData;
+
+    UpgradeData? data;
+    UiImage? buttonImage;
+
+    /// <summary>A new cell view with its children, not yet under any list.</summary>
+    public static SlotUpgradeView Create()
+    {
+        var cell = RectTransform.Create("slot", null);
+        Panel(cell, UiTheme.PanelLight, 24, 8);
+        var slot = cell.gameObject.AddComponent<SlotUpgradeView>();
+
+        var iconBack = Rect("iconback", cell.transform);
+        iconBack.Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(106, 106), new Vector2(0, 0.5f));
+        Panel(iconBack, UiTheme.PanelDeep, 53, 0);
+        slot.image = Icon("image", iconBack.transform, "ui_upgrade", "ui_upgrade_customer");
+        slot.image.rectTransform.Stretch(8, 8, 8, 8);
+        slot.littlerImg = Icon("badge", iconBack.transform, "ui_upgrade", "ui_upgrade_product1");
+        slot.littlerImg.rectTransform.Place(new Vector2(1, 1), new Vector2(8, 8), new Vector2(50, 50), new Vector2(1, 1));
+
+        slot.descriptionText = Label("description", cell.transform, "", 40, TextAnchor.MiddleLeft, UiTheme.Text, bold: true, outline: 2);
+        slot.descriptionText.rectTransform.Place(new Vector2(0, 0), new Vector2(140, 14), new Vector2(470, 56), Vector2.Zero);
+        slot.effectText = Label("effect", cell.transform, "", 31, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        slot.effectText.rectTransform.Place(new Vector2(0, 0), new Vector2(140, 70), new Vector2(470, 46), Vector2.Zero);
+
+        var purchase = Rect("purchase", cell.transform);
+        purchase.Place(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(240, 96), new Vector2(1, 0.5f));
+        slot.button = Button("btn", purchase.transform, UiTheme.Gold, "", 40, out slot.btnText);
+        slot.button.rectTransform.Stretch();
+        slot.buttonImage = slot.button.gameObject.GetComponent<UiImage>();
+        return slot;
+    }
+
+    public void SetData(UpgradeData data)
+    {
+        this.data = data;
+        userTempData = GameData.userTempData;
+        descriptionText.text = data.description ?? "";
+        effectText.text = data.effect ?? "";
+        btnText.text = "<sprite=0>" + StaticData.CaculateStringNum(data.upgradePrice);
+        button.onClick.RemoveAllListeners();
+        littlerImg.gameObject.SetActive(false);
+        switch (data.type)
+        {
+            case EnumType.UpgradeType.Customer:
+                SetIcon(image, "ui_upgrade_customer", "ui_upgrade");
+                break;
+            case EnumType.UpgradeType.Bartender:
+                SetIcon(image, "ui_upgrade_bartender", "ui_upgrade");
+                break;
+            case EnumType.UpgradeType.Equipment:
+                SetIcon(image, "icon_" + data.productName, "ui_drink");
+                littlerImg.gameObject.SetActive(true);
+                SetIcon(littlerImg, "ui_upgrade_product1", "ui_upgrade");
+                break;
+            case EnumType.UpgradeType.Profit:
+                if (data.productName == "all") SetIcon(image, "ui_upgrade_profit", "ui_upgrade");
+                else SetIcon(image, "icon_" + data.productName, "ui_drink");
+                littlerImg.gameObject.SetActive(true);
+                SetIcon(littlerImg, "ui_upgrade_product2", "ui_upgrade");
+                break;
+            case EnumType.UpgradeType.WalkSpeed:
+                SetIcon(image, "ui_upgrade_walk", "ui_upgrade");
+                littlerImg.gameObject.SetActive(true);
+                break;
+            // Waiter and Table entries keep the cell's picture as it is.
+        }
+        button.onClick.AddListener(() =>
+        {
+            if (userTempData.currentCoin < data.upgradePrice) UI.Instance?.RefreshTips("Not enough coins.");
+            else UpgradeSystem.Instance?.OnBtnClick(data);
+        });
+        Tint();
+    }
+
+    /// <summary>Affordable entries show a gold button, the others a grey one; coins change between refreshes.</summary>
+    protected override void OnUpdate() => Tint();
+
+    void Tint()
+    {
+        if (buttonImage == null || data == null) return;
+        bool affordable = GameData.userTempData.currentCoin >= data.upgradePrice;
+        buttonImage.color = affordable ? UiTheme.Gold : Color.FromBytes(0x6A, 0x74, 0x90);
+    }
+
+    static void SetIcon(UiImage target, string sprite, string atlas)
+    {
+        var s = GameAsset.GetUIPageAssetsFromAtlas(sprite, atlas) ?? SpriteAtlas.Get(atlas, sprite);
+        if (s != null) target.sprite = s;
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using static Nightcap.StationPageKit;
+
+namespace Nightcap;
+
+/// <summary>
+/// How the station info, upgrade list and next chapter pages look on the 1080×1920 canvas: deep
+/// navy panels, gold for coins, white text; the child names are the ones the pages and guides look up.
+/// </summary>
+internal static class StationPagesLayout
+{
+    public const float InfoWidth = 660;
+    public const float InfoLevelHeight = 480;
+    public const float InfoUnlockHeight = 300;
+    /// <summary>The top band of the screen holds the balances; a page never slides under it.</summary>
+    const float TopBand = 170;
+
+    public static void BuildInfo(UIInfo page)
+    {
+        var root = RectTransform.Of(page.gameObject).Stretch();
+        var mask = Shade("mask", root.transform, 0.18f);
+        page.btnMask = mask.gameObject.AddComponent<Button>();
+        page.btnMask.pressedSink = 0;
+
+        var main = Rect("main", root.transform);
+        main.Place(Vector2.Zero, new Vector2(540, 900), new Vector2(InfoWidth, InfoLevelHeight), new Vector2(0.5f, 1f));
+        Panel(main, UiTheme.Panel, 34, 22).borderWidth = 3;
+        page.main = main;
+
+        var iconBack = Rect("iconback", main.transform);
+        iconBack.Place(24, 24, 124, 124);
+        Panel(iconBack, UiTheme.PanelDeep, 62, 0);
+        page.productIcon = Icon("icon", iconBack.transform, "ui_drink", "icon_beer");
+        page.productIcon.rectTransform.Stretch(8, 8, 8, 8);
+
+        page.levelText = Label("level", main.transform, "Level 1", 56, TextAnchor.MiddleLeft, UiTheme.Gold, bold: true, outline: 3);
+        page.levelText.rectTransform.Place(170, 26, 400, 66);
+        page.productText = Label("product", main.transform, "", 36, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        page.productText.rectTransform.Place(172, 92, 400, 46);
+        var offer = Label("offer", main.transform, "A new station for the bar", 34, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        offer.rectTransform.Place(172, 92, 460, 46);
+
+        var stars = Rect("stars", main.transform);
+        stars.Place(24, 160, InfoWidth - 48, 60);
+        var grid = stars.gameObject.AddComponent<GridLayout>();
+        grid.columns = 8;
+        grid.cellSize = new Vector2(56, 56);
+        grid.spacing = new Vector2(10, 0);
+        for (int i = 0; i < 8; i++)
+        {
+            var place = Icon("star" + i, stars.transform, SpriteLibrary.CommonAtlas, "ui_star_empty");
+            var on = Icon("on", place.transform, SpriteLibrary.CommonAtlas, "ui_star");
+            on.rectTransform.Stretch();
+        }
+        page.starContainer = stars;
+
+        var bar = Rect("bar", main.transform);
+        bar.Place(36, 232, InfoWidth - 72, 34);
+        var back = Icon("back", bar.transform, SpriteLibrary.CommonAtlas, "ui_bar_back");
+        back.preserveAspect = false;
+        back.rectTransform.Stretch();
+        page.slide = Icon("slide", bar.transform, SpriteLibrary.CommonAtlas, "ui_bar_fill");
+        page.slide.preserveAspect = false;
+        page.slide.rectTransform.Stretch(3, 3, 3, 3);
+        page.slide.Filled(UiImage.FillMethod.Horizontal, UiImage.FillOrigin.Left, 0);
+
+        var detail = Rect("detail", main.transform);
+        detail.Place(24, 282, InfoWidth - 48, 78);
+        Panel(detail, UiTheme.PanelDeep, 20, 0);
+        Caption(detail, "Price", 0);
+        Caption(detail, "Time (s)", 1);
+        var coin = Icon("coin", detail.transform, SpriteLibrary.CommonAtlas, "ui_coin");
+        coin.rectTransform.Place(150, 20, 40, 40);
+        page.productPriceText = Label("price", detail.transform, "", 40, TextAnchor.MiddleLeft, UiTheme.Gold, bold: true, outline: 2);
+        page.productPriceText.rectTransform.Place(198, 10, 120, 60);
+        page.productTimeText = Label("time", detail.transform, "", 40, TextAnchor.MiddleLeft, UiTheme.Text, bold: true, outline: 2);
+        page.productTimeText.rectTransform.Place((InfoWidth - 48) / 2 + 170, 10, 110, 60);
+
+        var container = Rect("container", main.transform);
+        container.Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(InfoWidth - 48, 100), new Vector2(0.5f, 1f));
+        page.container = container;
+        Rect("free", container.transform).Stretch();
+        var buy = Rect("buy", container.transform).Stretch();
+        page.upgradeBtn = Button("btn", buy.transform, UiTheme.Gold, "", 46, out page.upgradePriceText);
+        page.upgradeBtn.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 100));
+        page.upgradePriceText.color = UiTheme.Text;
+
+        page.flyGem = Icon("flygem", main.transform, SpriteLibrary.CommonAtlas, "ui_gem");
+        page.flyGem.rectTransform.Place(InfoWidth - 110, 30, 70, 70);
+        page.flyGem.gameObject.SetActive(false);
+    }
+
+    static void Caption(RectTransform detail, string text, int half)
+    {
+        float w = (InfoWidth - 48) / 2;
+        var label = Label("caption" + half, detail.transform, text, 30, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        label.rectTransform.Place(half * w + 22, 10, 140, 60);
+    }
+
+    /// <summary>The unlock offer is the short form of the page: title, product and the button.</summary>
+    public static void FitInfo(UIInfo page, UIInfoArgs e)
+    {
+        page.main.sizeDelta = new Vector2(InfoWidth, e.isUnlock ? InfoUnlockHeight : InfoLevelHeight);
+        if (page.main.transform.Find("offer")?.gameObject.GetComponent<UiText>() is { } offer)
+            offer.text = "New station: " + e.product;
+    }
+
+    public static void ShowProductIcon(UiImage icon, string? productName)
+    {
+        var sprite = SpriteAtlas.Get("ui_drink", "icon_" + productName);
+        if (sprite != null) icon.sprite = sprite;
+    }
+
+    /// <summary>The pivot point (bottom centre) that keeps a floating page wholly on the canvas.</summary>
+    public static Vector2 KeepOnScreen(Vector2 at, Vector2 size, bool unlockView)
+    {
+        float half = size.X / 2 + 16;
+        float x = Math.Clamp(at.X, half, CanvasMapping.ReferenceWidth - half);
+        float y = Math.Clamp(at.Y, TopBand + size.Y, CanvasMapping.ReferenceHeight - 24);
+        return new Vector2(x, y);
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+
+namespace Nightcap;
+
+/// <summary>
+/// The station info page, floating over the tapped tile: the unlock offer of a locked station, or
+/// the level, stars, price, time and level-up cost of an open one, with its progress to the next star.
+/// </summary>
+public sealed class UIInfo : UIBase
+{
+    public static UIInfo? Instance { get; private set; }
+
+    /// <summary>Canvas units between the tile and the page's bottom edge.</summary>
+    const float Lift = 100f;
+
+    public UiText levelText = null!;
+    public UiText productText = null!;
+    public UiText productPriceText = null!;
+    public UiText productTimeText = null!;
+    public UiText upgradePriceText = null!;
+    public RectTransform starContainer = null!;
+    public UiImage slide = null!;
+    public Button upgradeBtn = null!;
+    public RectTransform container = null!;
+    public UiImage flyGem = null!;
+    public UiImage productIcon = null!;
+    public RectTransform main = null!;
+
+    /// <summary>The world point the page floats above; zero while closed.</summary>
+    public Vector3 parent;
+
+    // Listeners take the base record: the bus is shared by every page, and a record of another kind is ignored.
+    Action<UIBaseArgs>? onOpen, onRefresh, onClose;
+    bool unlockView;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Instance = this;
+        StationPagesLayout.BuildInfo(this);
+        // Nothing shows until the page has started and closed itself.
+        transform.localScale = Vector3.Zero;
+    }
+
+    protected override void OnStart()
+    {
+        onOpen = a => { if (a is UIInfoArgs e) Open(e); };
+        onRefresh = a => { if (a is UIInfoArgs e) RefreshInfo(e); };
+        onClose = a => { if (a is UIInfoArgs e) CloseUI(e); };
+        EventManagerCustom.StartListening(EventName.EVENT_OPEN_INFO, onOpen);
+        EventManagerCustom.StartListening(EventName.EVENT_REFRESH_INFO, onRefresh);
+        EventManagerCustom.StartListening(EventName.EVENT_CLOSE_INFO, onClose);
+        CloseUI(true);
+        transform.localScale = Vector3.One;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onOpen == null) return;
+        EventManagerCustom.StopListening(EventName.EVENT_OPEN_INFO, onOpen);
+        EventManagerCustom.StopListening(EventName.EVENT_REFRESH_INFO, onRefresh!);
+        EventManagerCustom.StopListening(EventName.EVENT_CLOSE_INFO, onClose!);
+    }
+
+    public void Open(UIInfoArgs e)
+    {
+        OpenUI();
+        if (btnMask != null)
+        {
+            btnMask.onClick.RemoveAllListeners();
+            btnMask.onClick.AddListener(() => CloseUI(true));
+        }
+        parent = new Vector3(e.colliderX, 0, e.colliderZ);
+        Follow();
+        StationPageKit.Pop(main.transform);
+    }
+
+    public void RefreshInfo(UIInfoArgs e)
+    {
+        for (int i = 0; i < container.transform.childCount; i++)
+            container.transform.GetChild(i).gameObject.SetActive(i == 1);
+        CloseMisc(!e.isUnlock);
+        unlockView = e.isUnlock;
+        var cap = GameData.userMapFileData?.maxEquipmentLevel ?? 0;
+        StationPagesLayout.ShowProductIcon(productIcon, InfoSystem.Instance?.posGo.productName);
+        StationPagesLayout.FitInfo(this, e);
+        if (e.isUnlock)
+        {
+            levelText.text = "Unlock";
+            upgradePriceText.text = "<sprite=0>" + e.unlockPrice;
+        }
+        else
+        {
+            levelText.text = "Level " + e.level;
+            productText.text = e.product;
+            for (int i = 0; i < starContainer.transform.childCount; i++)
+            {
+                var place = starContainer.transform.GetChild(i);
+                place.gameObject.SetActive(i < e.maxStar);
+                place.Find("on")?.gameObject.SetActive(i < e.currentStar);
+            }
+            productPriceText.text = e.productPrice;
+            productTimeText.text = e.productTime;
+            upgradePriceText.text = "<sprite=0>" + e.unlockPrice;
+            slide.fillAmount = SlideFill(e.level);
+            if (e.level == cap)
+            {
+                upgradePriceText.text = "Max";
+                slide.fillAmount = 1;
+            }
+        }
+        upgradeBtn.onClick.RemoveAllListeners();
+        bool isUnlock = e.isUnlock;
+        upgradeBtn.onClick.AddListener(() => InfoSystem.Instance?.OnUpgradeBtn(isUnlock));
+    }
+
+    public void CloseUI(UIInfoArgs e)
+    {
+        parent = Vector3.Zero;
+        CloseUI(true);
+        KillCloseListener();
+    }
+
+    /// <summary>Shows the level view's parts (true) or hides them for the unlock offer.</summary>
+    public void CloseMisc(bool ifClose)
+    {
+        productText.gameObject.SetActive(ifClose);
+        starContainer.gameObject.SetActive(ifClose);
+        productPriceText.gameObject.SetActive(ifClose);
+        productTimeText.gameObject.SetActive(ifClose);
+        main.transform.Find("detail")?.gameObject.SetActive(ifClose);
+        main.transform.Find("bar")?.gameObject.SetActive(ifClose);
+        slide.gameObject.SetActive(ifClose);
+        main.transform.Find("offer")?.gameObject.SetActive(!ifClose);
+    }
+
+    /// <summary>A gem flies from the page to the gem balance and is added when it lands.</summary>
+    public void FlyGem()
+    {
+        var gem = flyGem.rectTransform;
+        var start = gem.anchoredPosition;
+        var target = UI.Instance?.gemNum?.rectTransform;
+        flyGem.gameObject.SetActive(true);
+        Vector2 to = target != null ? start + (target.position - gem.position) : start;
+        Tween.Value(() => gem.anchoredPosition, v => gem.anchoredPosition = v, to, 1f, flyGem.gameObject)
+            .OnComplete(() =>
+            {
+                flyGem.gameObject.SetActive(false);
+                gem.anchoredPosition = start;
+                UI.Instance?.RefreshGemNum(1);
+            });
+    }
+
+    /// <summary>Progress inside the current star segment; above 100 the segments are 50 levels long.</summary>
+    public static float SlideFill(int level) => level switch
+    {
+        < 10 => level / 10f,
+        <= 25 => (level - 10) / 15f,
+        <= 50 => (level - 25) / 25f,
+        <= 75 => (level - 50) / 25f,
+        <= 100 => (level - 75) / 25f,
+        <= 150 => (level - 100) / 50f,
+        <= 200 => (level - 150) / 50f,
+        _ => (level - 200) / 50f,
+    };
+
+    protected override void OnUpdate() => Follow();
+
+    /// <summary>Pages over the outer rows of a bar are pulled one row inwards.</summary>
+    public static float ShownRow(float x)
+    {
+        if (x == 1) x = 2;
+        if (x == 8) x = 7;
+        return x;
+    }
+
+    /// <summary>Keeps the page over its tile; pages over the outer rows are pulled one row inwards.</summary>
+    void Follow()
+    {
+        if (parent == Vector3.Zero) return;
+        var camera = Camera.main;
+        if (camera == null) return;
+        var screen = camera.WorldToScreenPoint(new Vector3(ShownRow(parent.X), 0, parent.Z));
+        var at = new CanvasMapping(World.Input.ScreenSize).ToCanvas(new Vector2(screen.X, screen.Y)) - new Vector2(0, Lift);
+        main.position = StationPagesLayout.KeepOnScreen(at, main.size, unlockView);
+    }
+}

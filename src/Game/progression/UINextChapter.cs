@@ -1,0 +1,138 @@
+using System.Numerics;
+
+namespace Nightcap;
+
+/// <summary>
+/// The next chapter page: this bar and the next side by side (or this city and the next), the
+/// reward boxes, and either what is still missing or the button that moves on.
+/// </summary>
+public sealed class UINextChapter : UIBase
+{
+    public static UINextChapter? Instance { get; private set; }
+
+    public UiImage currentLevelImg = null!;
+    public UiImage nextLevelImg = null!;
+    public UiText currentLevelText = null!;
+    public UiText nextLevelText = null!;
+    public UiText tipText = null!;
+    public UiText upgradeText = null!;
+    public UiText currentEquipmentBoxText = null!;
+    public Button upgradeBtn = null!;
+    public Button? forceNextBtn;
+    public RectTransform currentCityContainer = null!;
+    public RectTransform nextCityContainer = null!;
+    public RectTransform pageAllChapter = null!;
+    public RectTransform main = null!;
+
+    // Listeners take the base record: the bus is shared by every page, and a record of another kind is ignored.
+    Action<UIBaseArgs>? onOpen, onRefresh, onClose;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Instance = this;
+        NextChapterLayout.Build(this);
+        transform.localScale = Vector3.Zero;
+    }
+
+    protected override void OnStart()
+    {
+        onOpen = a => { if (a is UINextChapterArg e) Open(e); };
+        onRefresh = a => { if (a is UINextChapterArg e) Refresh(e); };
+        onClose = _ => { };
+        EventManagerCustom.StartListening(EventName.EVENT_OPEN_NEXTCHAPTER_UI, onOpen);
+        EventManagerCustom.StartListening(EventName.EVENT_REFRESH_NEXTCHAPTER_UI, onRefresh);
+        EventManagerCustom.StartListening(EventName.EVENT_CLOSE_NEXTCHAPTER_UI, onClose);
+        CloseUI(true);
+        transform.localScale = Vector3.One;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onOpen == null) return;
+        EventManagerCustom.StopListening(EventName.EVENT_OPEN_NEXTCHAPTER_UI, onOpen);
+        EventManagerCustom.StopListening(EventName.EVENT_REFRESH_NEXTCHAPTER_UI, onRefresh!);
+        EventManagerCustom.StopListening(EventName.EVENT_CLOSE_NEXTCHAPTER_UI, onClose!);
+    }
+
+    public void Open(UINextChapterArg e)
+    {
+        OpenUI();
+        foreach (var b in new[] { btnMask, btnClose })
+        {
+            if (b == null) continue;
+            b.onClick.RemoveAllListeners();
+            b.onClick.AddListener(() => CloseUI(true));
+        }
+        if (forceNextBtn != null)
+        {
+            forceNextBtn.gameObject.SetActive(Game.Instance is { isTest: true });
+            forceNextBtn.onClick.RemoveAllListeners();
+            forceNextBtn.onClick.AddListener(() => NextChapterSystem.Instance?.OnNextChapterBtnClick());
+        }
+        main.transform.Find("reward")?.gameObject.SetActive(e.currentRewardBoxNum != 0);
+        currentEquipmentBoxText.text = e.currentRewardBoxNum + "X";
+        CloseChapterPage();
+        StationPageKit.Pop(main.transform);
+    }
+
+    public void Refresh(UINextChapterArg e)
+    {
+        upgradeBtn.onClick.RemoveAllListeners();
+        upgradeBtn.gameObject.SetActive(false);
+        tipText.gameObject.SetActive(false);
+        if (!string.IsNullOrWhiteSpace(e.nextBarName))
+        {
+            currentLevelText.text = e.currentBarName;
+            nextLevelText.text = e.nextBarName;
+            ShowChapter(currentLevelImg, e.iconName);
+            ShowChapter(nextLevelImg, e.nextIconName);
+        }
+        else
+        {
+            currentLevelText.text = e.currentCityName;
+            nextLevelText.text = e.nextCityName;
+            SetTitle(currentCityContainer, e.currentCityName);
+            SetTitle(nextCityContainer, e.nextCityName);
+            ShowChapter(currentLevelImg, e.iconName);
+            NextChapterLayout.ShowNextCityPicture(nextLevelImg, e.nextCityName);
+        }
+        if (!e.hasNext)
+        {
+            nextLevelText.text = "Coming soon";
+            tipText.gameObject.SetActive(true);
+            tipText.text = "This is the last bar for now. More bars are on their way!";
+        }
+        else if (e.isEnough)
+        {
+            upgradeBtn.gameObject.SetActive(true);
+            upgradeText.text = "<sprite=0>" + e.unlockCoin;
+            upgradeBtn.onClick.AddListener(() => NextChapterSystem.Instance?.OnMoveBtnClick());
+        }
+        else
+        {
+            tipText.gameObject.SetActive(true);
+            tipText.text = "Upgrade Your all stations to level " + e.maxLevel + " first!";
+        }
+    }
+
+    public void OpenAllChapterPage()
+    {
+        NextChapterLayout.FillChapters(pageAllChapter);
+        pageAllChapter.gameObject.SetActive(true);
+    }
+
+    public void CloseChapterPage() => pageAllChapter.gameObject.SetActive(false);
+
+    static void ShowChapter(UiImage image, string iconName)
+    {
+        var sprite = GameAsset.GetUIPageAssetsFromAtlas("ui_map_chapter_" + iconName, "ui_chapter")
+                     ?? SpriteAtlas.Get("ui_chapter", "ui_map_chapter_" + iconName);
+        if (sprite != null) image.sprite = sprite;
+    }
+
+    static void SetTitle(RectTransform container, string text)
+    {
+        if (container.transform.Find("title")?.gameObject.GetComponent<UiText>() is { } title) title.text = text;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using static Nightcap.StationPageKit;
+
+namespace Nightcap;
+
+/// <summary>The upgrade list page: every global upgrade still to buy on this map, cheapest first as the map lists them.</summary>
+public sealed class UIUpgrade : UIBase
+{
+    public static UIUpgrade? Instance { get; private set; }
+
+    public ScrollUpgrade scrollUpgrade = null!;
+    public RectTransform main = null!;
+    public UiText emptyText = null!;
+
+    // Listeners take the base record: the bus is shared by every page, and a record of another kind is ignored.
+    Action<UIBaseArgs>? onOpen, onRefresh, onClose;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Instance = this;
+        Build();
+        transform.localScale = Vector3.Zero;
+    }
+
+    protected override void OnStart()
+    {
+        onOpen = a => { if (a is UiUpgradeArgs e) Open(e); };
+        onRefresh = a => { if (a is UiUpgradeArgs e) Refresh(e); };
+        onClose = a => { if (a is UiUpgradeArgs e) Close(e); };
+        EventManagerCustom.StartListening(EventName.EVENT_OPEN_UPGRADE_UI, onOpen);
+        EventManagerCustom.StartListening(EventName.EVENT_REFRESH_UPGRADE_UI, onRefresh);
+        EventManagerCustom.StartListening(EventName.EVENT_CLOSE_UPGRADE_UI, onClose);
+        CloseUI(true);
+        transform.localScale = Vector3.One;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (onOpen == null) return;
+        EventManagerCustom.StopListening(EventName.EVENT_OPEN_UPGRADE_UI, onOpen);
+        EventManagerCustom.StopListening(EventName.EVENT_REFRESH_UPGRADE_UI, onRefresh!);
+        EventManagerCustom.StopListening(EventName.EVENT_CLOSE_UPGRADE_UI, onClose!);
+    }
+
+    public void Open(UiUpgradeArgs e)
+    {
+        OpenUI();
+        if (btnClose != null)
+        {
+            btnClose.onClick.RemoveAllListeners();
+            btnClose.onClick.AddListener(() => CloseUI(true));
+        }
+        Pop(transform);
+    }
+
+    public void Refresh(UiUpgradeArgs e)
+    {
+        UI.Instance?.RefreshMainBtnPin(EnumType.MainButtonType.Upgrade, false);
+        gameObject.SetActive(true);
+        scrollUpgrade.Refresh(e.list);
+        emptyText.gameObject.SetActive(e.list.Count == 0);
+    }
+
+    /// <summary>Put away without the close button: hidden, and the map takes taps again.</summary>
+    public void Close(UiUpgradeArgs e)
+    {
+        gameObject.SetActive(false);
+        UI.isOpen = false;
+    }
+
+    void Build()
+    {
+        var root = RectTransform.Of(gameObject).Stretch();
+        // The veil takes taps, so nothing behind the list is pressed through it.
+        Shade("shade", root.transform, 0.62f);
+        main = Rect("main", root.transform);
+        main.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(980, 1480));
+        Panel(main, UiTheme.Panel, 40, 26).borderWidth = 3;
+        var title = Label("header", main.transform, "Upgrades", 68, TextAnchor.MiddleCenter, UiTheme.Gold, bold: true, outline: 4);
+        title.rectTransform.Place(140, 34, 700, 84);
+        var subtitle = Label("subtitle", main.transform, "Each one is bought once and lasts for this bar", 32, TextAnchor.MiddleCenter, UiTheme.TextMuted);
+        subtitle.rectTransform.Place(60, 120, 860, 50);
+        btnClose = CloseButton(main.transform);
+
+        var well = Rect("well", main.transform);
+        well.Place(30, 190, 920, 1260);
+        Panel(well, UiTheme.PanelDeep, 30, 0);
+        // Straight under the page, where the upgrade guide looks for the first entry ("scroll/Container").
+        var scroll = Rect("scroll", root.transform);
+        scroll.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(900, 1240));
+        scroll.gameObject.AddComponent<UiImage>().color = new Color(0, 0, 0, 0);
+        scrollUpgrade = scroll.gameObject.AddComponent<ScrollUpgrade>();
+        emptyText = Label("empty", main.transform, "Every upgrade of this bar is bought!", 40, TextAnchor.MiddleCenter, UiTheme.TextMuted, bold: true);
+        emptyText.rectTransform.Place(60, 700, 860, 120);
+        emptyText.gameObject.SetActive(false);
+    }
+}

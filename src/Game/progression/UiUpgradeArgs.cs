@@ -1,0 +1,7 @@
+namespace Nightcap;
+
+/// <summary>The upgrade entries still to buy on this map.</summary>
+public class UiUpgradeArgs : UIBaseArgs
+{
+    public List<UpgradeData> list = new();
+}

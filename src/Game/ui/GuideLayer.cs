@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Nightcap;
+
+/// <summary>The guides' own layer above every page: the dark overlay with its hole and the arrow.</summary>
+public static class GuideLayer
+{
+    /// <summary>Above the main screen and every page.</summary>
+    public const int SortingOrder = 500;
+
+    public static void Build(Tutorial tutorial)
+    {
+        var layer = tutorial.gameObject;
+        var canvas = layer.GetComponent<Canvas>() ?? layer.AddComponent<Canvas>();
+        canvas.sortingOrder = SortingOrder;
+
+        var mask = RectTransform.Create("hollowMask", layer.transform);
+        tutorial.hollowMask = mask.gameObject.AddComponent<CutoutOverlay>();
+        tutorial.hollowMask.holePadding = 6;
+        mask.gameObject.SetActive(false);
+
+        var arrow = RectTransform.Create("arrow", layer.transform);
+        // The tip of the arrow is its pivot, so it stands on the button's top edge.
+        arrow.Place(Vector2.Zero, Vector2.Zero, new Vector2(130, 130), new Vector2(0.5f, 1f));
+        var image = arrow.gameObject.AddComponent<UiImage>();
+        image.raycastTarget = false;
+        image.preserveAspect = true;
+        image.SetSprite(SpriteLibrary.CommonAtlas, "ui_arrow");
+        arrow.gameObject.SetActive(false);
+        tutorial.arrow = arrow.gameObject;
+    }
+}

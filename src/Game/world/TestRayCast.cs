@@ -1,0 +1,42 @@
+using System.Numerics;
+
+namespace Nightcap;
+
+/// <summary>
+/// Turns a touch on the map into a tap on what lies under it: a box, a tip pile or a tile. A held
+/// touch taps again each time the cool-down has run out; presses that the interface took never
+/// reach the map.
+/// </summary>
+public sealed class TestRayCast : Singleton<TestRayCast>
+{
+    /// <summary>Seconds between two taps of a held touch.</summary>
+    const float CoolDown = 0.5f;
+
+    public Vector3 targetWorld;
+    public float time = 0.1f;
+
+    protected override void OnUpdate()
+    {
+        // Counted in physics steps, not frame time: 25 frames at 60 frames a second.
+        if (time > 0)
+        {
+            time -= Time.FixedDeltaTime;
+            return;
+        }
+        var input = World.Input;
+        if (UI.isOpen || input.TouchCount == 0 || input.PressOwnedByUi) return;
+        time = CoolDown;
+        var camera = Camera.main;
+        if (camera == null) return;
+        if (!Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var hit)) return;
+        Tap(hit.gameObject);
+    }
+
+    /// <summary>Only the hit object's own components answer, not its parents'.</summary>
+    public static void Tap(SceneObject hit)
+    {
+        if (hit.GetComponent<Box>() is { } box) box.Trigger();
+        else if (hit.GetComponent<Tip>() is { } tip) tip.Trigger();
+        else if (hit.GetComponent<TileGo>() is { } tile) tile.OnClick(true);
+    }
+}
