@@ -1,0 +1,50 @@
+namespace Nightcap.Tests.Progression;
+
+public class UpgradeHintTests
+{
+    [Fact]
+    public void Arrows_mark_what_the_coins_cover_and_locked_stations_always_carry_a_marker()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 10);
+        var hints = TableUpgradeManager.Instance!;
+        hints.CheckCanUpgrade();
+        // Exactly the beer's unlock price: an arrow; the wine is out of reach, but still marked.
+        Assert.Equal(new[] { "beer" }, hints.upgradeDic.Keys);
+        Assert.Equal(new[] { "beer", "red_wine" }, hints.upgradeBgDic.Keys.OrderBy(k => k));
+        Assert.Equal(new System.Numerics.Vector3(2.5f, 2, 5), hints.upgradeDic["beer"].transform.position);
+        Assert.Equal(new System.Numerics.Vector3(6, 0.3f, 5), hints.upgradeBgDic["red_wine"].transform.position);
+
+        scene.Map.UnlockNewTile(2, 5, 10, "beer");
+        scene.Coins = 10;
+        hints.CheckCanUpgrade();
+        Assert.Equal(new[] { "beer" }, hints.upgradeDic.Keys);
+        Assert.Equal(new[] { "red_wine" }, hints.upgradeBgDic.Keys);
+
+        scene.Coins = 9;
+        hints.CheckCanUpgrade();
+        Assert.Empty(hints.upgradeDic);
+
+        scene.Coins = 1e9f;
+        scene.Station("beer").currentLevel = 50;
+        hints.CheckCanUpgrade();
+        Assert.Equal(new[] { "red_wine" }, hints.upgradeDic.Keys);
+        scene.Host.Step();
+        Assert.Equal(2, hints.transform.childCount);
+    }
+
+    [Fact]
+    public void The_arrows_wobble_together_every_four_seconds()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 1000);
+        var hints = TableUpgradeManager.Instance!;
+        hints.CheckCanUpgrade();
+        var arrow = hints.upgradeDic["beer"];
+        hints.shakeInterval = 0.05f;
+        scene.Host.Step(4);
+        Assert.True(Tween.IsTweening(arrow));
+        Assert.True(hints.shakeInterval > 3.9f);
+        scene.Host.RunSeconds(2.5f);
+        Assert.False(Tween.IsTweening(arrow));
+        Assert.Equal(System.Numerics.Vector3.One, arrow.transform.localScale);
+    }
+}

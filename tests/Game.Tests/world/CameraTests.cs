@@ -1,0 +1,121 @@
+using System.Numerics;
+using Nightcap.Tests.Progression;
+
+namespace Nightcap.Tests;
+
+public class CameraTests
+{
+    static float CameraZ => Camera.main!.transform.position.Z;
+
+    [Fact]
+    public void A_drag_of_300_pixels_up_from_2_units_above_the_lower_limit_stops_exactly_at_it()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 0);
+        var drag = UIDrag.Instance!;
+        var cam = Camera.main!.transform;
+        cam.position = cam.position with { Z = drag.downMax + 2 };
+        // Screen y counted upwards: the finger rises by 300 pixels in one event.
+        drag.OnBeginDrag(new UiPointer(default, default, new Vector2(540, 1500), default));
+        drag.OnDrag(new UiPointer(default, default, new Vector2(540, 1200), default));
+        Assert.Equal(drag.downMax, CameraZ);
+    }
+
+    [Fact]
+    public void Drags_and_the_wheel_scroll_the_camera_within_the_limits()
+    {
+        var map = StationMaps.Bar();
+        using var scene = new StationScene(map, coins: 0);
+        var drag = UIDrag.Instance!;
+        float z0 = CameraZ;
+        Assert.Equal((z0 - map.dragDownNum, z0 + map.dragUpNum), (drag.downMax, drag.upMax));
+
+        // A finger moving down the screen shows what is further up the bar.
+        scene.Host.Drag(new Vector2(300, 1300), new Vector2(300, 1400), 0.3f);
+        Assert.True(CameraZ > z0);
+        scene.Host.Drag(new Vector2(300, 500), new Vector2(300, 1800), 0.3f);
+        Assert.Equal(drag.upMax, CameraZ);
+        for (int i = 0; i < 40; i++)
+        {
+            scene.Host.World.Input.AddWheel(-1);
+            scene.Host.Step();
+        }
+        Assert.Equal(drag.downMax, CameraZ);
+        scene.Host.World.Input.AddWheel(1);
+        scene.Host.Step();
+        Assert.True(CameraZ > drag.downMax);
+    }
+
+    [Fact]
+    public void Without_drag_room_the_camera_stays_put_and_an_open_page_stops_drags()
+    {
+        var map = StationMaps.Bar();
+        map.dragUpNum = 0;
+        map.dragDownNum = 0;
+        using var scene = new StationScene(map, coins: 0);
+        float z0 = CameraZ;
+        scene.Host.Drag(new Vector2(300, 1000), new Vector2(300, 1400), 0.3f);
+        Assert.Equal(z0, CameraZ);
+        scene.Host.Drag(new Vector2(300, 1400), new Vector2(300, 900), 0.3f);
+        Assert.Equal(z0, CameraZ);
+
+        UIDrag.Instance!.upMax = z0 + 5;
+        UI.isOpen = true;
+        UIDrag.Instance.OnBeginDrag(new UiPointer(default, default, new Vector2(300, 1400), default));
+        UIDrag.Instance.OnDrag(new UiPointer(default, default, new Vector2(300, 1900), default));
+        Assert.Equal(z0, CameraZ);
+    }
+
+    [Fact]
+    public void A_held_touch_taps_once_per_cool_down_of_25_frames()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 0);
+        var taps = TestRayCast.Instance!;
+        scene.Host.SetPointer(scene.ScreenOf(new Vector3(9, 0, 7)), true);
+        scene.Host.Step();
+        Assert.Equal(0.5f, taps.time);
+        int frames = 0;
+        while (taps.time > 0 && frames < 100)
+        {
+            scene.Host.Step();
+            frames++;
+        }
+        Assert.Equal(25, frames);
+        scene.Host.Step();
+        Assert.Equal(0.5f, taps.time);
+        scene.Host.SetPointer(default, false);
+        scene.Host.Step();
+    }
+
+    [Fact]
+    public void Holding_a_station_tile_opens_its_page_once_and_taps_under_it_do_nothing()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 100);
+        var at = scene.ScreenOf(new Vector3(2, 0, 5));
+        scene.Host.SetPointer(at, true);
+        scene.Host.Step(60);
+        scene.Host.SetPointer(at, false);
+        scene.Host.Step();
+        Assert.True(UIInfo.Instance!.gameObject.activeSelf);
+        Assert.Equal(0, scene.Station("beer").currentLevel);
+        // Another station's tile under the open page: the page's veil takes the tap.
+        scene.TapCell(6, 5);
+        Assert.Equal("beer", InfoSystem.Instance!.posGo.productName);
+    }
+
+    [Fact]
+    public void A_tap_on_a_main_screen_element_never_reaches_the_map()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 100);
+        var at = scene.ScreenOf(new Vector3(2, 0, 5));
+        // A button laid over the head table's tile.
+        var rt = RectTransform.Create("over", UI.Instance!.transform);
+        rt.Place(at.X - 60, at.Y - 60, 120, 120);
+        rt.gameObject.AddComponent<UiImage>();
+        int pressed = 0;
+        rt.gameObject.AddComponent<Button>().onClick.AddListener(() => pressed++);
+        scene.TapCanvas(at);
+        Assert.Equal(1, pressed);
+        Assert.False(UIInfo.Instance!.gameObject.activeSelf);
+        Assert.True(TestRayCast.Instance!.time <= 0);
+    }
+}
