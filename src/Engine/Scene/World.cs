@@ -181,15 +181,17 @@ public sealed class World
     void RunStarts()
     {
         if (pendingStart.Count == 0) return;
-        // Components added by an at-start hook start in this same pass, as they were added before
-        // the first update of the frame.
-        for (int i = 0; i < pendingStart.Count; i++)
+        // Only what was added before this frame starts now: a component added by an at-start hook
+        // starts at the beginning of the next frame, like any other added mid-frame.
+        int count = pendingStart.Count;
+        for (int i = 0; i < count; i++)
         {
             var c = pendingStart[i];
             if (c.started || c.destroyed || !c.isActiveAndEnabled) { c.startQueued = false; continue; }
             c.started = true;
             Guard(c, c.CallStart);
         }
+        pendingStart.RemoveRange(0, count);
         pendingStart.RemoveAll(c => !c.startQueued || c.started || c.destroyed);
     }
 

@@ -41,6 +41,19 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_component_added_by_an_at_start_hook_starts_at_the_beginning_of_the_next_frame()
+    {
+        var a = Add("a");
+        a.OnStartDo = _ => Add("b");
+        host.Step(2);
+        Assert.Equal(new[]
+        {
+            "a.create@0", "a.enable@0", "a.start@1", "b.create@1", "b.enable@1", "a.update@1",
+            "b.start@2", "a.update@2", "b.update@2",
+        }, journal);
+    }
+
+    [Fact]
     public void Destroy_is_deferred_to_the_end_of_the_frame_but_tests_as_gone_at_once()
     {
         var a = Add("a");
