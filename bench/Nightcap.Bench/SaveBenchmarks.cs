@@ -5,8 +5,9 @@ using Nightcap.Engine;
 namespace Nightcap.Bench;
 
 /// <summary>
-/// One save of a large bar's full progress: the game's writer (compile-time contracts, float converter,
+/// One save of a bar's full progress: the game's writer (compile-time contracts, float converter,
 /// reused buffer) against a plain reflection serializer, and the whole save with its temp file and rename.
+/// Two saves: a synthetic 60×60 bar far larger than any shipped, and the largest shipped bar fully bought.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,6 +18,9 @@ public class SaveBenchmarks
     string plainFile = null!;
     readonly JsonSerializerOptions reflection = new() { IncludeFields = true };
 
+    [Params("synthetic 60x60", "largest shipped bar")]
+    public string Sample { get; set; } = "synthetic 60x60";
+
     [GlobalSetup]
     public void Setup()
     {
@@ -25,8 +29,8 @@ public class SaveBenchmarks
         AppPaths.Configure(folder);
         Directory.CreateDirectory(folder);
         plainFile = Path.Combine(folder, "plain.json");
-        save = SaveSample.Build();
-        Console.WriteLine($"// save of a 60x60 bar: {GameJson.WriteUtf8(save, GameJson.UserFileDataInfo).Length / 1024} KB");
+        save = Sample == "largest shipped bar" ? SaveSample.LargestShippedBar() : SaveSample.Build();
+        Console.WriteLine($"// {Sample}: {GameJson.WriteUtf8(save, GameJson.UserFileDataInfo).Length / 1024} KB");
     }
 
     [GlobalCleanup]

@@ -1,3 +1,5 @@
+using Nightcap.Engine;
+
 namespace Nightcap.Bench;
 
 /// <summary>The full progress of a large bar: a 60×60 grid, its stations holding their cells, and the rest of a save.</summary>
@@ -80,6 +82,46 @@ internal static class SaveSample
             userEquipmentData = equipment,
             userMascotList = mascots,
             userEquipmentBoxList = Enumerable.Range(0, 12).Select(i => new EquipmentBoxCell { type = (EnumType.EquipmentBoxType)(i % 3) }).ToList(),
+        };
+    }
+
+    /// <summary>The save a player really makes: the largest bar the game ships, every station bought.</summary>
+    public static UserFileData LargestShippedBar()
+    {
+        PackedText.Register(typeof(GameData).Assembly);
+        MapFileData? largest = null;
+        foreach (var path in PackedText.List("data/map"))
+        {
+            if (path.EndsWith("/allmap", StringComparison.Ordinal)) continue;
+            var map = GameJson.ParseMapFileData(PackedText.Load(path)!);
+            if (map != null && (largest == null || map.width * map.height > largest.width * largest.height)) largest = map;
+        }
+        GameData.Reset();
+        var stations = new Dictionary<string, CookData>();
+        foreach (var row in largest!.grid!)
+            foreach (var cell in row)
+            {
+                if (cell.productName == null || cell.tableType == EnumType.TableType.None) continue;
+                cell.isShow = true;
+                cell.isBlock = true;
+                if (!stations.TryGetValue(cell.productName, out var station))
+                    stations[cell.productName] = station = new CookData
+                    {
+                        productName = cell.productName, cost = cell.spendCoin, price = cell.earnCoin,
+                        currentLevel = 40, currentStar = 3, cookTime = cell.cookTime, posGoList = new List<PosGameObject>(),
+                    };
+                station.posGoList!.Add(cell);
+            }
+        return new UserFileData
+        {
+            userTempData = GameData.userTempData,
+            userForeverData = GameData.userForeverData,
+            cookTableDic = stations,
+            userMapFileData = largest,
+            userMapData = new MapData { currentCity = "city", nextCity = "next", maplist = new List<MapDataCell>() },
+            userEquipmentData = GameData.userEquipmentData,
+            userMascotList = GameData.userMascotList,
+            userEquipmentBoxList = new List<EquipmentBoxCell> { new(), new() },
         };
     }
 }
