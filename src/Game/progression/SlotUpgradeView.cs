@@ -78,7 +78,12 @@ public sealed class SlotUpgradeView : Component
                 SetIcon(image, "ui_upgrade_walk", "ui_upgrade");
                 littlerImg.gameObject.SetActive(true);
                 break;
-            // Waiter and Table entries keep the cell's picture as it is.
+            case EnumType.UpgradeType.Waiter:
+                SetIcon(image, "ui_upgrade_waiter", "ui_upgrade");
+                break;
+            case EnumType.UpgradeType.Table:
+                SetIcon(image, "ui_upgrade_table", "ui_upgrade");
+                break;
         }
         button.onClick.AddListener(() =>
         {

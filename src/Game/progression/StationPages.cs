@@ -15,6 +15,7 @@ public static class StationPages
         Templates.Register(Folder + "nextchapter", Page<UINextChapter>);
         Templates.Register(Folder + "upgrade", Page<UIUpgrade>);
         Templates.Register(Folder + "zmaptaps", MapTaps);
+        StationStateDump.Install();
     }
 
     static SceneObject Page<T>() where T : UIBase, new()

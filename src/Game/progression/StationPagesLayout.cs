@@ -111,12 +111,17 @@ internal static class StationPagesLayout
         if (sprite != null) icon.sprite = sprite;
     }
 
-    /// <summary>The pivot point (bottom centre) that keeps a floating page wholly on the canvas.</summary>
-    public static Vector2 KeepOnScreen(Vector2 at, Vector2 size, bool unlockView)
+    /// <summary>
+    /// The pivot point (bottom centre) that keeps a floating page wholly on the canvas: above its
+    /// tile when there is room, else just below it, so the page never hides the station it is about.
+    /// </summary>
+    public static Vector2 KeepOnScreen(Vector2 tile, float lift, Vector2 size)
     {
         float half = size.X / 2 + 16;
-        float x = Math.Clamp(at.X, half, CanvasMapping.ReferenceWidth - half);
-        float y = Math.Clamp(at.Y, TopBand + size.Y, CanvasMapping.ReferenceHeight - 24);
+        float x = Math.Clamp(tile.X, half, CanvasMapping.ReferenceWidth - half);
+        float y = tile.Y - lift;
+        if (y - size.Y < TopBand) y = tile.Y + lift + size.Y;
+        y = Math.Clamp(y, TopBand + size.Y, CanvasMapping.ReferenceHeight - 24);
         return new Vector2(x, y);
     }
 }

@@ -31,7 +31,6 @@ public sealed class UIInfo : UIBase
 
     // Listeners take the base record: the bus is shared by every page, and a record of another kind is ignored.
     Action<UIBaseArgs>? onOpen, onRefresh, onClose;
-    bool unlockView;
 
     protected override void OnCreate()
     {
@@ -80,7 +79,6 @@ public sealed class UIInfo : UIBase
         for (int i = 0; i < container.transform.childCount; i++)
             container.transform.GetChild(i).gameObject.SetActive(i == 1);
         CloseMisc(!e.isUnlock);
-        unlockView = e.isUnlock;
         var cap = GameData.userMapFileData?.maxEquipmentLevel ?? 0;
         StationPagesLayout.ShowProductIcon(productIcon, InfoSystem.Instance?.posGo.productName);
         StationPagesLayout.FitInfo(this, e);
@@ -181,7 +179,7 @@ public sealed class UIInfo : UIBase
         var camera = Camera.main;
         if (camera == null) return;
         var screen = camera.WorldToScreenPoint(new Vector3(ShownRow(parent.X), 0, parent.Z));
-        var at = new CanvasMapping(World.Input.ScreenSize).ToCanvas(new Vector2(screen.X, screen.Y)) - new Vector2(0, Lift);
-        main.position = StationPagesLayout.KeepOnScreen(at, main.size, unlockView);
+        var tile = new CanvasMapping(World.Input.ScreenSize).ToCanvas(new Vector2(screen.X, screen.Y));
+        main.position = StationPagesLayout.KeepOnScreen(tile, Lift, main.size);
     }
 }

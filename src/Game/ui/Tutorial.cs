@@ -151,6 +151,7 @@ public sealed partial class Tutorial : Singleton<Tutorial>
             Log.Warning($"a guide step has no button to point at (step {currentTap})");
             return;
         }
+        ClearWayTo(target);
         var rect = target.rectTransform;
         hollowMask?.SetTarget(rect);
         // After the button's own handlers, which stay: its tap does its work, then moves the guide on.
@@ -161,6 +162,20 @@ public sealed partial class Tutorial : Singleton<Tutorial>
         bob = 0;
         PlaceArrow();
         Tween.Value(() => bob, v => bob = v, -BobHeight, BobSeconds, arrow).Loops(-1, LoopKind.Yoyo);
+    }
+
+    /// <summary>
+    /// A guide may start while the station page floats over the bar (coins come in while it is
+    /// open); its veil would take the tap meant for the main button, so the page steps aside.
+    /// </summary>
+    static void ClearWayTo(Button target)
+    {
+        var info = UIInfo.Instance;
+        if (info == null || !info.IsAlive || !info.gameObject.activeSelf) return;
+        for (var t = target.transform; t != null; t = t.parent)
+            if (t == info.transform) return;
+        info.CloseUI(new UIInfoArgs());
+        UI.isOpen = true;
     }
 
     void Finish(string key, Action clearFlag)
