@@ -40,7 +40,6 @@ public sealed class StationScene : IDisposable
             save(file);
             Sandbox.WriteSave(GameJson.ToJson(file));
         }
-        // The test build's flag without its console: a console left open would outlive this world.
         NightcapGame.Start(Host.World, isTestBuild: false);
         if (Game.Instance != null) Game.Instance.isTest = testBuild;
         Open();
@@ -119,6 +118,12 @@ public sealed class StationScene : IDisposable
 
     public void Dispose()
     {
+        // A test build's console would otherwise stay the open one for the next test's world.
+        if (DebugConsole.Current is { } console && console.World == Host.World)
+        {
+            console.gameObject.Destroy();
+            Host.Step();
+        }
         UI.isOpen = false;
         GameData.SfxSource = null;
         PackedText.Override("data/map/allmap", null);
