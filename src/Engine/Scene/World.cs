@@ -12,6 +12,10 @@ public sealed class World
 
     readonly List<SceneObject> roots = new();
     readonly List<Component> components = new();
+    // The components whose type has a per-frame update, in creation order: most components (meshes,
+    // colliders, rectangles, images) have none, and walking them every frame only to call an empty
+    // method was a large part of a headless frame.
+    readonly List<Component> updaters = new();
     readonly List<Component> pendingStart = new();
     readonly List<Routine> routines = new();
     readonly List<SceneObject> pendingDestroy = new();
@@ -152,6 +156,7 @@ public sealed class World
     {
         c.creationOrder = nextCreation++;
         components.Add(c);
+        if (UpdateHook.IsOverridden(c.GetType())) updaters.Add(c);
     }
 
     internal void QueueStart(Component c)
@@ -198,10 +203,10 @@ public sealed class World
     void RunUpdates()
     {
         // Components added during this pass wait for the next frame's start hooks.
-        int count = components.Count;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = updaters[i];
             if (!c.started || c.destroyed || c.gameObject.IsGone || !c.isActiveAndEnabled) continue;
             // The hot path: no delegate per component per frame.
             try
@@ -238,10 +243,17 @@ public sealed class World
                 if (r.IsDone) progressed = true;
             }
         }
-        routines.RemoveAll(r => r.IsDone);
-        foreach (var c in components)
-            if (c.routines.Count > 0) c.routines.RemoveAll(r => r.IsDone);
+        // Every routine a component holds is also in this list, so a finished one leaves its
+        // owner here too, without a look at every component.
+        routines.RemoveAll(removeDone);
     }
+
+    static readonly Predicate<Routine> removeDone = r =>
+    {
+        if (!r.IsDone) return false;
+        r.Owner.routines.Remove(r);
+        return true;
+    };
 
     void FlushDestroys()
     {
@@ -258,6 +270,7 @@ public sealed class World
     void Compact()
     {
         components.RemoveAll(c => c.destroyed);
+        updaters.RemoveAll(c => c.destroyed);
         pendingStart.RemoveAll(c => c.destroyed);
         componentsDirty = false;
     }
