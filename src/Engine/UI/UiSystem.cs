@@ -178,6 +178,11 @@ public sealed class UiSystem
             if (!s.IsGone() && s.isActiveAndEnabled) s.Tick(dt);
         if (canvases.Count == 0 && !pressing) return;
         PrepareFrame();
+        // The walk of every canvas is only wanted to find what the pointer is on: with no press,
+        // hold, release or wheel this frame nothing asks, and a frame with no pointer activity
+        // (every headless frame, most frames in the window) skips it. Queries build their own.
+        bool hits = input.PointerDown || pressing || (input.Wheel != 0 && !dragging);
+        if (!hits) return;
         BuildFrame();
 
         var mapping = new CanvasMapping(input.ScreenSize);
