@@ -15,7 +15,7 @@ public sealed class DebugConsole : Component
 
     public static void Open(SceneObject on)
     {
-        if (Current != null && Current.IsAlive) return;
+        if (Current != null && Current.IsAlive && Current.World == on.World) return;
         Current = on.AddComponent<DebugConsole>();
         Log.Info("debug console open");
     }
