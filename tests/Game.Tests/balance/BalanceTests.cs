@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Globalization;
+using Xunit.Abstractions;
+
+namespace Nightcap.Tests.Balance;
+
+/// <summary>
+/// The pace of the chain: the bot plays every packed bar to its move and writes the table of
+/// docs/balance.md. The first bar must take 20 to 40 minutes of play, and the bars must get longer
+/// along the chain (one bar may come out a little quicker than the one before it, since the guests'
+/// draws make a run vary by a few percent).
+/// </summary>
+[Trait("Category", "Balance")]
+public class BalanceTests(ITestOutputHelper output)
+{
+    public const string Command = "NIGHTCAP_BALANCE=1 dotnet test tests/Game.Tests --filter Category=Balance";
+    /// <summary>Seeds to play each bar with, comma-separated; the table gives the mean and the spread.</summary>
+    public const string SeedsSwitch = "NIGHTCAP_BALANCE_SEEDS";
+
+    [BalanceFact]
+    public void Every_bar_is_played_to_its_move_at_a_pace_that_grows_along_the_chain()
+    {
+        PackedText.Register(typeof(Game).Assembly);
+        var chain = GameJson.ParseMapDataList(PackedText.Load("data/map/allmap")!)!
+            .SelectMany(c => c.maplist!).Select(b => b.mapName!).ToList();
+        var seeds = (Environment.GetEnvironmentVariable(SeedsSwitch) ?? "1")
+            .Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList();
+        var options = new BalanceBot.Options();
+        var bars = new List<List<BalanceRun>>();
+        var clock = Stopwatch.StartNew();
+        foreach (var name in chain)
+        {
+            var runs = new List<BalanceRun>();
+            foreach (int seed in seeds)
+            {
+                options.seed = seed;
+                var lap = clock.Elapsed;
+                var run = BalanceBot.Play(name, options);
+                runs.Add(run);
+                output.WriteLine($"{name} seed {seed}: {(run.Finished ? $"{run.FinishMinutes:0.0} min" : run.stuck)}, " +
+                                 $"{run.purchases} purchases, {run.drinks} drinks, moved on {run.movedOn}; {(clock.Elapsed - lap).TotalSeconds:0} s");
+            }
+            bars.Add(runs);
+        }
+        options.seed = seeds[0];
+        string command = seeds.Count == 1 || seeds.SequenceEqual(new[] { 1 }) ? Command : $"{SeedsSwitch}={string.Join(",", seeds)} {Command}";
+        BalanceTable.Write(Path.Combine(BalanceTable.RepositoryRoot(), "docs", "balance.md"),
+            BalanceTable.Markdown(bars, seeds, options, command, clock.Elapsed));
+
+        Assert.All(bars.SelectMany(r => r), r => Assert.True(r.Finished, $"{r.mapName}: {r.stuck}"));
+        Assert.All(bars.SkipLast(1).SelectMany(r => r), r => Assert.True(r.movedOn, $"{r.mapName}: the move did not open the next bar"));
+        var minutes = bars.Select(runs => runs.Average(r => r.FinishMinutes)).ToList();
+        Assert.InRange(minutes[0], 20, 40);
+        for (int i = 1; i < minutes.Count; i++)
+            Assert.True(minutes[i] >= 0.9 * minutes[i - 1],
+                $"{chain[i]} ({minutes[i]:0.0} min) is much quicker than {chain[i - 1]} ({minutes[i - 1]:0.0} min)");
+        Assert.True(minutes[^1] > minutes[0], "the last bar is no longer than the first");
+    }
+}
