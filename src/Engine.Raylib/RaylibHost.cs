@@ -123,6 +123,7 @@ public sealed class RaylibHost : IDisposable
         float dt = RL.GetFrameTime();
         if (FramesRun == 0 || dt <= 0) dt = 1f / Math.Max(1, world.Time.TargetFrameRate);
         dt = Math.Min(dt, options.MaxDelta);
+        if (options.FixedDelta is { } fixedDelta) dt = fixedDelta;
 
         work.Restart();
         ReadInput(world.Input);

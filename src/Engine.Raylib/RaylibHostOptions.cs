@@ -16,6 +16,8 @@ public sealed record RaylibHostOptions
     public int ScreenshotFrame { get; init; }
     /// <summary>Longest frame step the game sees, so a paused window (minimized, dragged) never jumps the simulation.</summary>
     public float MaxDelta { get; init; } = 0.1f;
+    /// <summary>Steps every frame by exactly this many seconds instead of the measured time (replays, so they repeat).</summary>
+    public float? FixedDelta { get; init; }
     /// <summary>Opens the sound card; off for tests and silent runs.</summary>
     public bool Audio { get; init; } = true;
 }

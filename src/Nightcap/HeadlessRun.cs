@@ -15,6 +15,7 @@ public static class HeadlessRun
         {
             replay = ReplayLoader.Load(options.ReplayPath, host.Delta);
             if (replay == null) return 2;
+            Rand.Seed(ReplayLoader.Seed);
         }
         var session = new GameSession(host.World, options);
         session.Start();

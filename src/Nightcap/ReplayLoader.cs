@@ -5,6 +5,9 @@ namespace Nightcap.App;
 /// <summary>Reads a replay file for --replay, saying clearly what is wrong with it.</summary>
 public static class ReplayLoader
 {
+    /// <summary>Replays draw their random numbers from this seed, so a file plays the same game every time.</summary>
+    public const int Seed = 20261223;
+
     public static ReplayScript? Load(string path, float frameDelta)
     {
         string text;

@@ -22,9 +22,12 @@ public static class WindowRun
             MaxFrames = options.Frames ?? 0,
             ScreenshotPath = options.ScreenshotPath,
             Audio = !options.Headless,
+            // A replay steps like the headless host, so the same file plays the same game in both.
+            FixedDelta = replay != null ? 1f / 60f : null,
         });
         host.Overlays.Add(new UiRenderer(host.Fonts));
         var session = new GameSession(world, options);
+        if (replay != null) Rand.Seed(ReplayLoader.Seed);
         if (replay != null) host.InputOverride = input => Feed(replay, input, host, options);
         host.Closing += session.SaveBeforeQuit;
         World.Current = world;
