@@ -30,7 +30,7 @@ public sealed class Cooker : Component
     public Animator? animator;
 
     /// <summary>The cell the current ring stands on, so it is taken down where it was put up.</summary>
-    int circleX, circleZ;
+    (int X, int Z) circleCell;
 
     protected override void OnCreate()
     {
@@ -124,17 +124,11 @@ public sealed class Cooker : Component
             transform.LookAtYaw(serviceCustomer!.TableCell());
             animator?.SetTrigger("idle");
         }
-        if (askTime > 0)
+        if (askTime > 0 && StaffSteps.RunDown(ref askTime, Time.DeltaTime, circle))
         {
-            askTime -= Time.DeltaTime;
-            if (circle != null) circle.currentTime = askTime;
-            // Ends at zero too: a time that lands exactly on 0 would otherwise start the order again.
-            if (askTime <= 0)
-            {
-                EndCircle("ask");
-                serviceCustomer!.isAsked = true;
-                status = CookerStatus.Wait;
-            }
+            EndCircle("ask");
+            serviceCustomer!.isAsked = true;
+            status = CookerStatus.Wait;
         }
     }
 
@@ -155,9 +149,7 @@ public sealed class Cooker : Component
     {
         var tile = MachineTile();
         tile?.StartCook();
-        cookTime -= Time.DeltaTime;
-        if (circle != null) circle.currentTime = cookTime;
-        if (cookTime > 0) return;
+        if (!StaffSteps.RunDown(ref cookTime, Time.DeltaTime, circle)) return;
 
         tile?.StopCook();
         EndCircle("cook");
@@ -197,21 +189,7 @@ public sealed class Cooker : Component
         drink = null;
         status = CookerStatus.Wait;
         animator?.SetTrigger("idle");
-        if (served == null) return;
-        bool waits = served.CustomerWaits;
-        float price = served.price;
-        served.PutAway();
-        var cm = CharacterMachine.Instance;
-        if (!waits || customer == null)
-        {
-            if (cm != null) cm.ledger.drinksDropped++;
-            return;
-        }
-        if (cm != null) cm.ledger.PayDrink(price);
-        else new BarLedger().PayDrink(price);
-        SimObjects.Manager<BubbleManager>().RefreshBubble("client", SimObjects.CellX(customer.seatPos), SimObjects.CellZ(customer.seatPos),
-            customer.targetNum - customer.finishNum - 1);
-        customer.finishNum++;
+        if (served == null || !StaffSteps.HandOver(served, customer)) return;
         var table = customer.TableCell();
         SimObjects.Manager<UIVFXManager>().PlaySpendCoinVFX(table.X, 2, table.Z);
         SoundControl.PlaySFX("coins");
@@ -234,18 +212,9 @@ public sealed class Cooker : Component
     {
         string pool = "product_" + drinkName;
         SceneObject obj = SimObjects.Manager<PoolManager>().GetObject(pool, GameAsset.GetDrinkTemplate(pool));
-        obj.transform.SetParent(transform);
-        obj.transform.localPosition = HandPos;
-        obj.transform.localRotation = Quaternion.Identity;
-        var d = obj.GetComponent<Drink>() ?? obj.AddComponent<Drink>();
+        StaffSteps.Hold(obj, transform, HandPos);
         obj.SetActive(true);
-        d.poolName = pool;
-        d.drinkName = drinkName;
-        d.serviceCustomer = serviceCustomer;
-        d.price = SimObjects.Station(drinkName)?.price ?? 0f;
-        SimObjects.Manager<PriceTextManager>().CreatePriceText(obj, d.price);
-        if (CharacterMachine.Instance is { } cm) cm.ledger.drinksMade++;
-        return d;
+        return StaffSteps.NewDrink(obj, pool, drinkName, serviceCustomer);
     }
 
     TileGo? MachineTile()
@@ -256,19 +225,9 @@ public sealed class Cooker : Component
         return x >= 0 && x < map.tileGoList.Count && z >= 0 && z < map.tileGoList[x].Count ? map.tileGoList[x][z] : null;
     }
 
-    void StartCircle(string kind, float time)
-    {
-        var p = transform.position;
-        circleX = SimObjects.CellX(p);
-        circleZ = SimObjects.CellZ(p);
-        circle = SimObjects.Manager<CircleManager>().CreateCircle(kind, circleX, circleZ, time);
-    }
+    void StartCircle(string kind, float time) => circle = StaffSteps.StartCircle(kind, transform.position, time, out circleCell);
 
-    void EndCircle(string kind)
-    {
-        if (circle != null) SimObjects.Manager<CircleManager>().KillCircle(kind, circleX, circleZ);
-        circle = null;
-    }
+    void EndCircle(string kind) => StaffSteps.EndCircle(ref circle, kind, circleCell);
 
     public void MoveTowardTarget()
     {

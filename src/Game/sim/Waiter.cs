@@ -26,7 +26,8 @@ public sealed class Waiter : Component
     public CookTableData? cookTable;
     public int sortNum = 3;
 
-    int circleX, circleZ;
+    /// <summary>The cell the current ring stands on, so it is taken down where it was put up.</summary>
+    (int X, int Z) circleCell;
 
     protected override void OnStart()
     {
@@ -130,17 +131,11 @@ public sealed class Waiter : Component
             StartCircle("ask", (int)askTime);
             transform.LookAtYaw(serviceCustomer!.TableCell());
         }
-        if (askTime > 0)
+        if (askTime > 0 && StaffSteps.RunDown(ref askTime, Time.DeltaTime, circle))
         {
-            askTime -= Time.DeltaTime;
-            if (circle != null) circle.currentTime = askTime;
-            // Ends at zero too: a time that lands exactly on 0 would otherwise start the order again.
-            if (askTime <= 0)
-            {
-                EndCircle("ask");
-                serviceCustomer!.isAsked = true;
-                status = WaiterStatus.Wait;
-            }
+            EndCircle("ask");
+            serviceCustomer!.isAsked = true;
+            status = WaiterStatus.Wait;
         }
     }
 
@@ -157,23 +152,13 @@ public sealed class Waiter : Component
 
     void UpdateCook()
     {
-        cookTime -= Time.DeltaTime;
-        if (circle != null) circle.currentTime = cookTime;
-        if (cookTime > 0) return;
+        if (!StaffSteps.RunDown(ref cookTime, Time.DeltaTime, circle)) return;
         EndCircle("cook");
         if (cookTable != null) cookTable.isUse = false;
         status = WaiterStatus.Send;
         var obj = SimObjects.Clone(GameAsset.GetDrinkTemplate("product"), transform);
-        obj.transform.localPosition = HandPos;
-        obj.transform.localRotation = Quaternion.Identity;
-        var d = obj.GetComponent<Drink>() ?? obj.AddComponent<Drink>();
-        d.poolName = null;
-        d.drinkName = cookTable?.drinkName;
-        d.serviceCustomer = serviceCustomer;
-        d.price = SimObjects.Station(cookTable?.drinkName)?.price ?? 0f;
-        SimObjects.Manager<PriceTextManager>().CreatePriceText(obj, d.price);
-        if (CharacterMachine.Instance is { } cm) cm.ledger.drinksMade++;
-        drink = d;
+        StaffSteps.Hold(obj, transform, HandPos);
+        drink = StaffSteps.NewDrink(obj, null, cookTable?.drinkName, serviceCustomer);
         pathList = null;
         targetPos = SimObjects.IsLive(serviceCustomer) ? serviceCustomer!.ServedFrom() : transform.position;
     }
@@ -206,9 +191,7 @@ public sealed class Waiter : Component
         }
         status = WaiterStatus.Send;
         drink = taken;
-        taken.transform.SetParent(transform);
-        taken.transform.localPosition = HandPos;
-        taken.transform.localRotation = Quaternion.Identity;
+        StaffSteps.Hold(taken.gameObject, transform, HandPos);
         serviceCustomer = taken.serviceCustomer;
         targetPos = serviceCustomer!.ServedFrom();
         pathList = null;
@@ -223,42 +206,18 @@ public sealed class Waiter : Component
         var customer = served?.serviceCustomer ?? serviceCustomer;
         drink = null;
         status = WaiterStatus.Wait;
-        if (served == null) return;
-        bool waits = served.CustomerWaits;
-        float price = served.price;
-        served.PutAway();
-        var cm = CharacterMachine.Instance;
-        if (!waits || customer == null)
-        {
-            if (cm != null) cm.ledger.drinksDropped++;
-            return;
-        }
+        if (served == null || !StaffSteps.HandOver(served, customer)) return;
         // The burst plays at the service table the drink came from; a drink of the waiter's own
         // making has none, and then it plays at the guest's table.
         var at = targetServiceTable?.tablePos ?? customer.TableCell();
         SimObjects.Manager<UIVFXManager>().PlaySpendCoinVFX(at.X, 1, at.Z);
         SoundControl.PlaySFX("coins");
         transform.LookAtYaw(customer.TableCell());
-        SimObjects.Manager<BubbleManager>().RefreshBubble("client", SimObjects.CellX(customer.seatPos), SimObjects.CellZ(customer.seatPos),
-            customer.targetNum - customer.finishNum - 1);
-        customer.finishNum++;
-        if (cm != null) cm.ledger.PayDrink(price);
-        else new BarLedger().PayDrink(price);
     }
 
-    void StartCircle(string kind, float time)
-    {
-        var p = transform.position;
-        circleX = SimObjects.CellX(p);
-        circleZ = SimObjects.CellZ(p);
-        circle = SimObjects.Manager<CircleManager>().CreateCircle(kind, circleX, circleZ, time);
-    }
+    void StartCircle(string kind, float time) => circle = StaffSteps.StartCircle(kind, transform.position, time, out circleCell);
 
-    void EndCircle(string kind)
-    {
-        if (circle != null) SimObjects.Manager<CircleManager>().KillCircle(kind, circleX, circleZ);
-        circle = null;
-    }
+    void EndCircle(string kind) => StaffSteps.EndCircle(ref circle, kind, circleCell);
 
     public void MoveTowardTarget()
     {
