@@ -6,14 +6,13 @@ namespace Nightcap;
 /// A burst of gold coins: each flies up and out from the effect's place, spinning, then falls and
 /// shrinks away within half a second. Restarts whenever the effect is taken from its pool.
 /// </summary>
-public sealed class CoinBurst : Component
+public sealed class CoinBurst : TimedEffect
 {
     public const float Duration = 0.5f;
 
     Transform[] coins = [];
     Vector3[] velocity = [];
     float[] spin = [];
-    float time;
     uint plays;
 
     protected override void OnCreate()
@@ -25,7 +24,7 @@ public sealed class CoinBurst : Component
         for (int i = 0; i < n; i++) coins[i] = transform.GetChild(i);
     }
 
-    protected override void OnEnable()
+    protected override void Restart()
     {
         var rnd = new EffectRandom(++plays * 17u + 5u);
         for (int i = 0; i < coins.Length; i++)
@@ -35,17 +34,9 @@ public sealed class CoinBurst : Component
             velocity[i] = new Vector3(MathF.Cos(a) * out_, rnd.Range(3.2f, 4.6f), MathF.Sin(a) * out_ * 0.6f);
             spin[i] = rnd.Range(10f, 18f) * (i % 2 == 0 ? 1 : -1);
         }
-        time = 0;
-        Place();
     }
 
-    protected override void OnUpdate()
-    {
-        time += Time.DeltaTime;
-        Place();
-    }
-
-    void Place()
+    protected override void Place()
     {
         float shrink = Math.Clamp(1.2f - time / Duration, 0f, 1f);
         for (int i = 0; i < coins.Length; i++)

@@ -7,7 +7,7 @@ namespace Nightcap;
 /// sway and a spin, and fades out. Restarts whenever the effect is taken from its pool. The pieces
 /// move in world space, so the turn the effect is given does not tip the fall.
 /// </summary>
-public sealed class ConfettiFall : Component
+public sealed class ConfettiFall : TimedEffect
 {
     public const float FadeStart = 4.5f;
     public const float FadeEnd = 6.5f;
@@ -19,7 +19,6 @@ public sealed class ConfettiFall : Component
     Vector3[] spinAxis = [];
     float[] phase = [];
     Color[] colors = [];
-    float time;
     uint plays;
 
     public float Elapsed => time;
@@ -44,7 +43,7 @@ public sealed class ConfettiFall : Component
         }
     }
 
-    protected override void OnEnable()
+    protected override void Restart()
     {
         if (pieces.Length != transform.childCount) Collect();
         var rnd = new EffectRandom(++plays * 31u + (uint)pieces.Length);
@@ -56,17 +55,9 @@ public sealed class ConfettiFall : Component
             phase[i] = rnd.Range(0f, MathF.Tau);
             renderers[i].visible = true;
         }
-        time = 0;
-        Place();
     }
 
-    protected override void OnUpdate()
-    {
-        time += Time.DeltaTime;
-        Place();
-    }
-
-    void Place()
+    protected override void Place()
     {
         var origin = transform.position;
         float fade = 1f - Math.Clamp((time - FadeStart) / (FadeEnd - FadeStart), 0f, 1f);

@@ -3,14 +3,13 @@ using System.Numerics;
 namespace Nightcap;
 
 /// <summary>A puff of fog: soft balls swell, drift up and fade within half a second of being taken from the pool.</summary>
-public sealed class FogPuff : Component
+public sealed class FogPuff : TimedEffect
 {
     public const float Duration = 0.5f;
 
     Transform[] balls = [];
     MeshRenderer[] renderers = [];
     Vector3[] home = [];
-    float time;
 
     protected override void OnCreate()
     {
@@ -26,19 +25,7 @@ public sealed class FogPuff : Component
         }
     }
 
-    protected override void OnEnable()
-    {
-        time = 0;
-        Place();
-    }
-
-    protected override void OnUpdate()
-    {
-        time += Time.DeltaTime;
-        Place();
-    }
-
-    void Place()
+    protected override void Place()
     {
         float u = Math.Clamp(time / Duration, 0f, 1f);
         float grow = 0.35f + 0.9f * (1f - (1f - u) * (1f - u));

@@ -6,28 +6,15 @@ namespace Nightcap;
 /// The gift box waiting to be tapped: it hops, squashes as it lands and wiggles, over and over.
 /// Only the box's picture moves; the collider stays on the effect's root, where taps look for it.
 /// </summary>
-public sealed class ReadyBoxBounce : Component
+public sealed class ReadyBoxBounce : TimedEffect
 {
     public const float Period = 0.9f;
 
     Transform? box;
-    float time;
 
     protected override void OnCreate() => box = transform.Find("box");
 
-    protected override void OnEnable()
-    {
-        time = 0;
-        Place();
-    }
-
-    protected override void OnUpdate()
-    {
-        time += Time.DeltaTime;
-        Place();
-    }
-
-    void Place()
+    protected override void Place()
     {
         if (box == null) return;
         float u = time % Period / Period;

@@ -3,26 +3,13 @@ using System.Numerics;
 namespace Nightcap;
 
 /// <summary>A tip pile pops onto the table when it appears and then glints now and then, so the player notices it.</summary>
-public sealed class TipPilePop : Component
+public sealed class TipPilePop : TimedEffect
 {
     Transform? coins;
-    float time;
 
     protected override void OnCreate() => coins = transform.Find("coins");
 
-    protected override void OnEnable()
-    {
-        time = 0;
-        Place();
-    }
-
-    protected override void OnUpdate()
-    {
-        time += Time.DeltaTime;
-        Place();
-    }
-
-    void Place()
+    protected override void Place()
     {
         if (coins == null) return;
         float s;
