@@ -46,6 +46,7 @@ public class SoakTests(ITestOutputHelper output)
         // Building the map may miss templates that are still being made; what counts is the run.
         int quiet = bar.Warnings.Count();
 
+        var before = Memory.Now();
         var clock = Stopwatch.StartNew();
         int frames = (int)(hours * 3600 / Delta);
         int checkEvery = (int)(600 / Delta), tapEvery = (int)(45 / Delta);
@@ -61,11 +62,13 @@ public class SoakTests(ITestOutputHelper output)
         CollectTips(bar);
         bar.Step(2);
         double wall = clock.Elapsed.TotalSeconds;
+        var after = Memory.Now();
 
         var l = bar.Spawner.ledger;
         output.WriteLine($"{name} ({(waiter ? "waiter" : "no waiter")}, {seats} seats): {hours:0.#} h of game time in {wall:0.0} s " +
             $"({hours * 3600 / wall:0}x); {l.customersMade} guests, {l.drinksServed} drinks, {l.coinsPaid:0} coins, " +
             $"{l.tipsLeft} tips ({l.tipCoinsCollected:0} coins), longest stay {l.longestStay:0.0} s, {bar.Spawner.carList.Count} cars");
+        output.WriteLine($"memory at start: {before}; at the end: {after}");
 
         Assert.True(l.customersMade >= 100 * hours, $"only {l.customersMade} guests came");
         Assert.Equal(l.customersMade, l.customersSeated);
@@ -92,6 +95,20 @@ public class SoakTests(ITestOutputHelper output)
         var warnings = bar.Warnings.Skip(quiet).ToList();
         Assert.DoesNotContain(warnings, w => w.Contains("failed"));
         Assert.True(warnings.Count < 60, $"{warnings.Count} warnings, e.g. {string.Join(" | ", warnings.Distinct().Take(5))}");
+    }
+
+    /// <summary>The managed heap after a full collection, and the process's working set now and at its peak.</summary>
+    readonly record struct Memory(long heap, long workingSet, long peakWorkingSet)
+    {
+        public static Memory Now()
+        {
+            long heap = GC.GetTotalMemory(forceFullCollection: true);
+            using var self = Process.GetCurrentProcess();
+            return new Memory(heap, self.WorkingSet64, self.PeakWorkingSet64);
+        }
+
+        public override string ToString() =>
+            $"managed heap {heap / 1048576.0:0.0} MB, working set {workingSet / 1048576.0:0.0} MB (peak {peakWorkingSet / 1048576.0:0.0} MB)";
     }
 
     static void CollectTips(Bar bar)
