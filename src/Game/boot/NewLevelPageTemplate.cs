@@ -12,12 +12,11 @@ internal static class NewLevelPageTemplate
         var newLevel = page.gameObject.AddComponent<NewLevel>();
         newLevel.shade = Shade(page.transform);
 
-        var panel = Rect(page.transform, "panel").Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(900, 1120));
-        Panel(panel, UiTheme.Panel, 48, 34, 4);
+        var panel = PopUpPanel(page.transform, new Vector2(900, 1120));
         newLevel.panel = panel;
         var p = panel.transform;
 
-        OfflinePageTemplate.Ribbon(p, "A new bar!");
+        Ribbon(p, "A new bar!");
 
         var frame = Rect(p, "frame").Place(new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(460, 460), new Vector2(0.5f, 0));
         Panel(frame, UiTheme.PanelDeep, 56, 0, 4).borderColor = new Color(1, 0.84f, 0.35f, 0.5f);

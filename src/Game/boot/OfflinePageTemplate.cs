@@ -12,8 +12,7 @@ internal static class OfflinePageTemplate
         var offline = page.gameObject.AddComponent<Offline>();
         offline.shade = Shade(page.transform);
 
-        var panel = Rect(page.transform, "panel").Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(920, 1040));
-        Panel(panel, UiTheme.Panel, 48, 34, 4);
+        var panel = PopUpPanel(page.transform, new Vector2(920, 1040));
         offline.panel = panel;
         var p = panel.transform;
 
@@ -52,15 +51,6 @@ internal static class OfflinePageTemplate
         page.gameObject.AddComponent<PageCloser>().closeButton = take;
         page.gameObject.SetActive(false);
         return page;
-    }
-
-    /// <summary>The gold ribbon across the top of a page with its title.</summary>
-    public static void Ribbon(Transform panel, string title)
-    {
-        var ribbon = Rect(panel, "title").Place(new Vector2(0.5f, 0), new Vector2(0, -44), new Vector2(680, 120), new Vector2(0.5f, 0));
-        Panel(ribbon, UiTheme.Gold, 60, 16, 6).borderColor = UiTheme.GoldDark;
-        var text = Outlined(ribbon.transform, "text", title, 62, null, TextAnchor.MiddleCenter, 6);
-        text.rectTransform.Stretch(20, 0, 20, 6);
     }
 
     /// <summary>A mascot's badge: its picture and its factor ("text").</summary>

@@ -81,6 +81,23 @@ internal static class UiKit
         return img;
     }
 
+    /// <summary>The panel of a page that pops up over the bar, a little above the middle of the screen.</summary>
+    public static RectTransform PopUpPanel(Transform page, Vector2 size)
+    {
+        var panel = Rect(page, "panel").Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), size);
+        Panel(panel, UiTheme.Panel, 48, 34, 4);
+        return panel;
+    }
+
+    /// <summary>The gold ribbon across the top of a page with its title.</summary>
+    public static void Ribbon(Transform panel, string title)
+    {
+        var ribbon = Rect(panel, "title").Place(new Vector2(0.5f, 0), new Vector2(0, -44), new Vector2(680, 120), new Vector2(0.5f, 0));
+        Panel(ribbon, UiTheme.Gold, 60, 16, 6).borderColor = UiTheme.GoldDark;
+        var text = Outlined(ribbon.transform, "text", title, 62, null, TextAnchor.MiddleCenter, 6);
+        text.rectTransform.Stretch(20, 0, 20, 6);
+    }
+
     /// <summary>A wide button with a label, in gold (the main action) or teal.</summary>
     public static Button TextButton(Transform parent, string name, string text, float x, float y, float w, float h, bool gold)
     {
