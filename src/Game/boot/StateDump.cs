@@ -11,6 +11,15 @@ public static class StateDump
     /// <summary>Sections later features add to the dump, each writing its own members.</summary>
     public static readonly List<Action<Utf8JsonWriter, World>> Sections = new();
 
+    /// <summary>
+    /// Adds a section unless it is there already: the features that own one install it each time
+    /// their scene is built, and the dump must still hold it once.
+    /// </summary>
+    public static void AddSection(Action<Utf8JsonWriter, World> section)
+    {
+        if (!Sections.Contains(section)) Sections.Add(section);
+    }
+
     public static void Write(string path, World world)
     {
         try

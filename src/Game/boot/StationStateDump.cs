@@ -10,10 +10,7 @@ namespace Nightcap;
 /// </summary>
 public static class StationStateDump
 {
-    public static void Install()
-    {
-        if (!StateDump.Sections.Contains(Write)) StateDump.Sections.Add(Write);
-    }
+    public static void Install() => StateDump.AddSection(Write);
 
     public static void Write(Utf8JsonWriter w, World world)
     {

@@ -5,14 +5,7 @@ namespace Nightcap;
 /// <summary>The bar's people and takings in the state dump.</summary>
 internal static class SimStateDump
 {
-    static bool registered;
-
-    public static void Register()
-    {
-        if (registered) return;
-        registered = true;
-        StateDump.Sections.Add(Write);
-    }
+    public static void Register() => StateDump.AddSection(Write);
 
     static void Write(Utf8JsonWriter w, World world)
     {
