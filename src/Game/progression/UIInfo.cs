@@ -29,8 +29,7 @@ public sealed class UIInfo : UIBase
     /// <summary>The world point the page floats above; zero while closed.</summary>
     public Vector3 parent;
 
-    // Listeners take the base record: the bus is shared by every page, and a record of another kind is ignored.
-    Action<UIBaseArgs>? onOpen, onRefresh, onClose;
+    PageEvents? events;
 
     protected override void OnCreate()
     {
@@ -43,23 +42,13 @@ public sealed class UIInfo : UIBase
 
     protected override void OnStart()
     {
-        onOpen = a => { if (a is UIInfoArgs e) Open(e); };
-        onRefresh = a => { if (a is UIInfoArgs e) RefreshInfo(e); };
-        onClose = a => { if (a is UIInfoArgs e) CloseUI(e); };
-        EventManagerCustom.StartListening(EventName.EVENT_OPEN_INFO, onOpen);
-        EventManagerCustom.StartListening(EventName.EVENT_REFRESH_INFO, onRefresh);
-        EventManagerCustom.StartListening(EventName.EVENT_CLOSE_INFO, onClose);
+        events = PageEvents.Listen<UIInfoArgs>(EventName.EVENT_OPEN_INFO, Open, EventName.EVENT_REFRESH_INFO, RefreshInfo,
+            EventName.EVENT_CLOSE_INFO, CloseUI);
         CloseUI(true);
         transform.localScale = Vector3.One;
     }
 
-    protected override void OnDestroy()
-    {
-        if (onOpen == null) return;
-        EventManagerCustom.StopListening(EventName.EVENT_OPEN_INFO, onOpen);
-        EventManagerCustom.StopListening(EventName.EVENT_REFRESH_INFO, onRefresh!);
-        EventManagerCustom.StopListening(EventName.EVENT_CLOSE_INFO, onClose!);
-    }
+    protected override void OnDestroy() => events?.Stop();
 
     public void Open(UIInfoArgs e)
     {

@@ -24,8 +24,7 @@ public sealed class UINextChapter : UIBase
     public RectTransform pageAllChapter = null!;
     public RectTransform main = null!;
 
-    // Listeners take the base record: the bus is shared by every page, and a record of another kind is ignored.
-    Action<UIBaseArgs>? onOpen, onRefresh, onClose;
+    PageEvents? events;
 
     protected override void OnCreate()
     {
@@ -37,23 +36,13 @@ public sealed class UINextChapter : UIBase
 
     protected override void OnStart()
     {
-        onOpen = a => { if (a is UINextChapterArg e) Open(e); };
-        onRefresh = a => { if (a is UINextChapterArg e) Refresh(e); };
-        onClose = _ => { };
-        EventManagerCustom.StartListening(EventName.EVENT_OPEN_NEXTCHAPTER_UI, onOpen);
-        EventManagerCustom.StartListening(EventName.EVENT_REFRESH_NEXTCHAPTER_UI, onRefresh);
-        EventManagerCustom.StartListening(EventName.EVENT_CLOSE_NEXTCHAPTER_UI, onClose);
+        events = PageEvents.Listen<UINextChapterArg>(EventName.EVENT_OPEN_NEXTCHAPTER_UI, Open, EventName.EVENT_REFRESH_NEXTCHAPTER_UI, Refresh,
+            EventName.EVENT_CLOSE_NEXTCHAPTER_UI, _ => { });
         CloseUI(true);
         transform.localScale = Vector3.One;
     }
 
-    protected override void OnDestroy()
-    {
-        if (onOpen == null) return;
-        EventManagerCustom.StopListening(EventName.EVENT_OPEN_NEXTCHAPTER_UI, onOpen);
-        EventManagerCustom.StopListening(EventName.EVENT_REFRESH_NEXTCHAPTER_UI, onRefresh!);
-        EventManagerCustom.StopListening(EventName.EVENT_CLOSE_NEXTCHAPTER_UI, onClose!);
-    }
+    protected override void OnDestroy() => events?.Stop();
 
     public void Open(UINextChapterArg e)
     {

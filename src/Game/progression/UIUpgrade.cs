@@ -12,8 +12,7 @@ public sealed class UIUpgrade : UIBase
     public RectTransform main = null!;
     public UiText emptyText = null!;
 
-    // Listeners take the base record: the bus is shared by every page, and a record of another kind is ignored.
-    Action<UIBaseArgs>? onOpen, onRefresh, onClose;
+    PageEvents? events;
 
     protected override void OnCreate()
     {
@@ -25,23 +24,13 @@ public sealed class UIUpgrade : UIBase
 
     protected override void OnStart()
     {
-        onOpen = a => { if (a is UiUpgradeArgs e) Open(e); };
-        onRefresh = a => { if (a is UiUpgradeArgs e) Refresh(e); };
-        onClose = a => { if (a is UiUpgradeArgs e) Close(e); };
-        EventManagerCustom.StartListening(EventName.EVENT_OPEN_UPGRADE_UI, onOpen);
-        EventManagerCustom.StartListening(EventName.EVENT_REFRESH_UPGRADE_UI, onRefresh);
-        EventManagerCustom.StartListening(EventName.EVENT_CLOSE_UPGRADE_UI, onClose);
+        events = PageEvents.Listen<UiUpgradeArgs>(EventName.EVENT_OPEN_UPGRADE_UI, Open, EventName.EVENT_REFRESH_UPGRADE_UI, Refresh,
+            EventName.EVENT_CLOSE_UPGRADE_UI, Close);
         CloseUI(true);
         transform.localScale = Vector3.One;
     }
 
-    protected override void OnDestroy()
-    {
-        if (onOpen == null) return;
-        EventManagerCustom.StopListening(EventName.EVENT_OPEN_UPGRADE_UI, onOpen);
-        EventManagerCustom.StopListening(EventName.EVENT_REFRESH_UPGRADE_UI, onRefresh!);
-        EventManagerCustom.StopListening(EventName.EVENT_CLOSE_UPGRADE_UI, onClose!);
-    }
+    protected override void OnDestroy() => events?.Stop();
 
     public void Open(UiUpgradeArgs e)
     {
