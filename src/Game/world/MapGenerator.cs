@@ -243,15 +243,8 @@ public sealed partial class MapGenerator : Singleton<MapGenerator>
         GameData.userCookTableDic = new Dictionary<string, CookData>();
         var mascots = GameData.userMascotList;
         var card = mascots.Count > (int)EnumType.MascotType.Credit_Card ? mascots[(int)EnumType.MascotType.Credit_Card] : null;
-        GameData.userTempData = new UserTempData
-        {
-            customerCount = 1,
-            customerSpeed = 2.5f,
-            cookerCount = 1,
-            cookerSpeed = 2.5f,
-            waiterCount = 0,
-            waiterSpeed = 2.5f,
-            currentCoin = card != null && card.isUnlock ? card.addition : 10,
-        };
+        // A new map starts from the first run's progress, but with the Credit Card's coins once it is unlocked.
+        GameData.InitUserTempData();
+        GameData.userTempData.currentCoin = card != null && card.isUnlock ? card.addition : 10;
     }
 }
