@@ -12,9 +12,7 @@ internal static class NextChapterLayout
     public static void Build(UINextChapter page)
     {
         var root = RectTransform.Of(page.gameObject).Stretch();
-        var mask = Shade("mask", root.transform, 0.62f);
-        page.btnMask = mask.gameObject.AddComponent<Button>();
-        page.btnMask.pressedSink = 0;
+        page.btnMask = MaskButton(root.transform, 0.62f);
 
         var main = Rect("main", root.transform);
         main.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(Width, 1260));

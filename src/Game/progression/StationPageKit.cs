@@ -16,6 +16,17 @@ internal static class StationPageKit
         return image;
     }
 
+    /// <summary>
+    /// The veil behind a page as a button, so a tap beside the page can close it; it does not sink
+    /// when pressed, since it covers the whole screen.
+    /// </summary>
+    public static Button MaskButton(Transform root, float alpha)
+    {
+        var mask = Shade("mask", root, alpha).gameObject.AddComponent<Button>();
+        mask.pressedSink = 0;
+        return mask;
+    }
+
     public static UiImage Panel(RectTransform rt, Color color, float radius = 28, float shadow = 18)
     {
         var image = rt.gameObject.GetComponent<UiImage>() ?? rt.gameObject.AddComponent<UiImage>();

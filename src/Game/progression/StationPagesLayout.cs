@@ -18,9 +18,7 @@ internal static class StationPagesLayout
     public static void BuildInfo(UIInfo page)
     {
         var root = RectTransform.Of(page.gameObject).Stretch();
-        var mask = Shade("mask", root.transform, 0.18f);
-        page.btnMask = mask.gameObject.AddComponent<Button>();
-        page.btnMask.pressedSink = 0;
+        page.btnMask = MaskButton(root.transform, 0.18f);
 
         var main = Rect("main", root.transform);
         main.Place(Vector2.Zero, new Vector2(540, 900), new Vector2(InfoWidth, InfoLevelHeight), new Vector2(0.5f, 1f));
