@@ -99,16 +99,7 @@ public static class GameData
 
     public static void LoadSFX() => sfxClip = (SfxSource ?? (() => new Dictionary<string, AudioClip>()))();
 
-    public static void LoadVFX() => vfx = (VfxSource ?? TemplatesUnderVfx)();
-
-    static Dictionary<string, string> TemplatesUnderVfx()
-    {
-        var table = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var path in Templates.List("vfx/prefab"))
-            if (!table.TryAdd(Templates.NameOf(path), path))
-                Log.Warning($"two effect templates are named {Templates.NameOf(path)}; {path} is left out");
-        return table;
-    }
+    public static void LoadVFX() => vfx = (VfxSource ?? GameAsset.GetVfx)();
 
     public static void LoadUserFileData()
     {
