@@ -15,7 +15,7 @@ public sealed class BalanceBot : IDisposable
     public sealed class Options
     {
         /// <summary>Frame time; a character standing on a cell of its route loses a frame there, so coarser steps walk slower.</summary>
-        public float delta = 1f / 30f;
+        public float delta = 1f / 60f;
         /// <summary>Give up after this much game time.</summary>
         public double maxMinutes = 240;
         /// <summary>Tapping a station or the upgrade button to open its page.</summary>

@@ -13,13 +13,13 @@ public static class BalanceTable
 
     /// <summary>One row per bar (the runs of one bar, one per seed): means, and the spread of the finish when there are several seeds.</summary>
     public static string Markdown(IReadOnlyList<IReadOnlyList<BalanceRun>> bars, IReadOnlyList<int> seeds, BalanceBot.Options o,
-        string command, TimeSpan wall)
+        string command)
     {
         var s = new StringBuilder();
         s.AppendLine(Begin);
         s.AppendLine();
         s.AppendLine(Inv, $"Command: `{command}` — frame {o.delta:0.#####} s, seed{(seeds.Count > 1 ? "s" : "")} {string.Join(", ", seeds)}; " +
-                          $"opening a page costs {o.openSeconds:0.##} s of play, a press {o.pressSeconds:0.##} s; {wall.TotalMinutes:0.0} minutes of wall time.");
+                          $"opening a page costs {o.openSeconds:0.##} s of play, a press {o.pressSeconds:0.##} s.");
         s.AppendLine();
         s.AppendLine("Minutes are minutes of play (game time). *Finish*: every station at the cap and the coins of the move in hand; " +
                      "*waiting*: the bar runs while the next purchase is not affordable; *buying*: taps on stations, buttons and boxes.");

@@ -6,18 +6,19 @@ namespace Nightcap.Tests.Balance;
 
 /// <summary>
 /// The pace of the chain: the bot plays every packed bar to its move and writes the table of
-/// docs/balance.md. The first bar must take 20 to 40 minutes of play, and the bars must get longer
+/// docs/balance.md (about a minute of wall time for the six bars; the runs are seeded, so the
+/// table changes only when the game or the maps do). The first bar must take 20 to 40 minutes of play, and the bars must get longer
 /// along the chain (one bar may come out a little quicker than the one before it, since the guests'
 /// draws make a run vary by a few percent).
 /// </summary>
 [Trait("Category", "Balance")]
 public class BalanceTests(ITestOutputHelper output)
 {
-    public const string Command = "NIGHTCAP_BALANCE=1 dotnet test tests/Game.Tests --filter Category=Balance";
+    public const string Command = "dotnet test tests/Game.Tests --filter Category=Balance";
     /// <summary>Seeds to play each bar with, comma-separated; the table gives the mean and the spread.</summary>
     public const string SeedsSwitch = "NIGHTCAP_BALANCE_SEEDS";
 
-    [BalanceFact]
+    [Fact]
     public void Every_bar_is_played_to_its_move_at_a_pace_that_grows_along_the_chain()
     {
         PackedText.Register(typeof(Game).Assembly);
@@ -43,9 +44,10 @@ public class BalanceTests(ITestOutputHelper output)
             bars.Add(runs);
         }
         options.seed = seeds[0];
-        string command = seeds.Count == 1 || seeds.SequenceEqual(new[] { 1 }) ? Command : $"{SeedsSwitch}={string.Join(",", seeds)} {Command}";
+        string command = seeds.SequenceEqual(new[] { 1 }) ? Command : $"{SeedsSwitch}={string.Join(",", seeds)} {Command}";
         BalanceTable.Write(Path.Combine(BalanceTable.RepositoryRoot(), "docs", "balance.md"),
-            BalanceTable.Markdown(bars, seeds, options, command, clock.Elapsed));
+            BalanceTable.Markdown(bars, seeds, options, command));
+        output.WriteLine($"{clock.Elapsed.TotalSeconds:0} s of wall time");
 
         Assert.All(bars.SelectMany(r => r), r => Assert.True(r.Finished, $"{r.mapName}: {r.stuck}"));
         Assert.All(bars.SkipLast(1).SelectMany(r => r), r => Assert.True(r.movedOn, $"{r.mapName}: the move did not open the next bar"));
