@@ -36,6 +36,14 @@ public static class GameData
     public static MapData? UserMapData { get => userMapData; set => userMapData = value; }
     public static EquipmentData UserEquipmentData { get => userEquipmentData; set => userEquipmentData = value; }
     public static List<Mascot> UserMascotList => userMascotList;
+
+    /// <summary>The mascot at its place in the list (the list is in type order) when it is unlocked, else null.</summary>
+    public static Mascot? UnlockedMascot(EnumType.MascotType type)
+    {
+        var list = userMascotList;
+        int i = (int)type;
+        return list != null && i < list.Count && list[i] is { isUnlock: true } m ? m : null;
+    }
     public static Dictionary<string, AudioClip> SfxClip => sfxClip;
     public static Dictionary<string, string> VFXDic => vfx;
     public static List<EquipmentBoxCell> UserEquipmentBoxList => userEquipmentBoxList;

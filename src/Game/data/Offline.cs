@@ -39,8 +39,8 @@ public sealed class Offline : Singleton<Offline>
     public void Refresh()
     {
         taken = false;
-        var dog = UnlockedMascot(EnumType.MascotType.Electronic_Dog);
-        var box = UnlockedMascot(EnumType.MascotType.Box);
+        var dog = GameData.UnlockedMascot(EnumType.MascotType.Electronic_Dog);
+        var box = GameData.UnlockedMascot(EnumType.MascotType.Box);
         offlineAddition?.SetActive(dog != null);
         rewardAddition?.SetActive(box != null);
 
@@ -142,12 +142,5 @@ public sealed class Offline : Singleton<Offline>
     {
         if (badge?.transform.Find("text")?.gameObject.GetComponent<UiText>() is { } label)
             label.text = "x" + factor.ToString(CultureInfo.InvariantCulture);
-    }
-
-    static Mascot? UnlockedMascot(EnumType.MascotType type)
-    {
-        var list = GameData.userMascotList;
-        int i = (int)type;
-        return i < list.Count && list[i] is { isUnlock: true } m ? m : null;
     }
 }

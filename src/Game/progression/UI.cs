@@ -111,7 +111,7 @@ public sealed partial class UI : Singleton<UI>
         if (now < userForeverData.adBostEndTimeStamp)
         {
             float factor = 2f;
-            if (UnlockedMascot(EnumType.MascotType.Golden_TV) is { } tv) factor *= tv.addition;
+            if (GameData.UnlockedMascot(EnumType.MascotType.Golden_TV) is { } tv) factor *= tv.addition;
             x *= factor;
             if (adTime != null)
             {
@@ -137,9 +137,9 @@ public sealed partial class UI : Singleton<UI>
     public void RefreshAdditionBtn()
     {
         adFactor = 2f;
-        if (UnlockedMascot(EnumType.MascotType.Golden_TV) is { } tv) adFactor *= tv.addition;
+        if (GameData.UnlockedMascot(EnumType.MascotType.Golden_TV) is { } tv) adFactor *= tv.addition;
         adMinutes = 5f;
-        if (UnlockedMascot(EnumType.MascotType.Radio) is { } radio) adMinutes *= radio.addition;
+        if (GameData.UnlockedMascot(EnumType.MascotType.Radio) is { } radio) adMinutes *= radio.addition;
         if (adBtn == null) return;
         if (adBtn.transform.Find("reward")?.gameObject.GetComponent<UiText>() is { } reward)
             reward.text = "Boost x" + adFactor.ToString(CultureInfo.InvariantCulture);
@@ -163,14 +163,6 @@ public sealed partial class UI : Singleton<UI>
     {
         RefreshCoinNum(1e30f);
         RefreshGemNum(1000);
-    }
-
-    /// <summary>The mascot at its place in the list, when it is unlocked.</summary>
-    static Mascot? UnlockedMascot(EnumType.MascotType type)
-    {
-        var list = GameData.userMascotList;
-        int i = (int)type;
-        return i < list.Count && list[i] is { isUnlock: true } m ? m : null;
     }
 
     static long Now() => TimeManager.Instance is { } clock ? clock.GetTimeStamp() : DateTimeOffset.UtcNow.ToUnixTimeSeconds();

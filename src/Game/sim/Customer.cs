@@ -156,10 +156,10 @@ public sealed class Customer : Component
 
     void MaybeTip()
     {
-        var jar = SimObjects.UnlockedMascot(EnumType.MascotType.Tip_Jar);
+        var jar = GameData.UnlockedMascot(EnumType.MascotType.Tip_Jar);
         if (jar == null) return;
         if (Rand.Value >= jar.addition) return;
-        float m = SimObjects.UnlockedMascot(EnumType.MascotType.Golden_Tip_Jar)?.addition ?? 1f;
+        float m = GameData.UnlockedMascot(EnumType.MascotType.Golden_Tip_Jar)?.addition ?? 1f;
         float price = SimObjects.Station(drinkName)?.price ?? 0f;
         LeaveTip(TipAmount(price, targetNum, m));
     }
@@ -210,7 +210,7 @@ public sealed class Customer : Component
             if (pathList == null || pathList.Count == 0) return;
         }
         float speed = GameData.userTempData.customerSpeed;
-        if (SimObjects.UnlockedMascot(EnumType.MascotType.Mopping_Robot) is { } robot) speed *= robot.addition;
+        if (GameData.UnlockedMascot(EnumType.MascotType.Mopping_Robot) is { } robot) speed *= robot.addition;
         GridWalk.StepAlong(transform, pathList, ref nextPos, speed * Time.DeltaTime);
     }
 }

@@ -68,14 +68,6 @@ internal static class SimObjects
             if (WarnedPaths.Add(message)) Log.Warning(message);
     }
 
-    /// <summary>The mascot at its list place when it is unlocked, else null.</summary>
-    public static Mascot? UnlockedMascot(EnumType.MascotType type)
-    {
-        var list = GameData.userMascotList;
-        int i = (int)type;
-        return list != null && i < list.Count && list[i] is { isUnlock: true } m ? m : null;
-    }
-
     /// <summary>The station of a product on the live map (the store's dictionary), or null.</summary>
     public static CookData? Station(string? product)
     {
@@ -94,5 +86,5 @@ internal static class SimObjects
 
     /// <summary>How long taking an order lasts: 1 s, or 1 / the Register mascot's value once it is unlocked.</summary>
     public static float AskDuration() =>
-        UnlockedMascot(EnumType.MascotType.Register) is { addition: > 0 } register ? 1f / register.addition : 1f;
+        GameData.UnlockedMascot(EnumType.MascotType.Register) is { addition: > 0 } register ? 1f / register.addition : 1f;
 }

@@ -241,10 +241,9 @@ public sealed partial class MapGenerator : Singleton<MapGenerator>
     {
         GameData.userFileData = new UserFileData();
         GameData.userCookTableDic = new Dictionary<string, CookData>();
-        var mascots = GameData.userMascotList;
-        var card = mascots.Count > (int)EnumType.MascotType.Credit_Card ? mascots[(int)EnumType.MascotType.Credit_Card] : null;
+        var card = GameData.UnlockedMascot(EnumType.MascotType.Credit_Card);
         // A new map starts from the first run's progress, but with the Credit Card's coins once it is unlocked.
         GameData.InitUserTempData();
-        GameData.userTempData.currentCoin = card != null && card.isUnlock ? card.addition : 10;
+        GameData.userTempData.currentCoin = card != null ? card.addition : 10;
     }
 }
