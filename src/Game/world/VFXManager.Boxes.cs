@@ -23,23 +23,14 @@ public sealed partial class VFXManager : Singleton<VFXManager>
     public Box PlayReadyBox()
     {
         PositionString.TryParse(GameData.userMapFileData?.cookerPos, out int x, out _, out int z);
-        var box = TakeBox(x, z);
-        box.action = null;
-        box.actionUnlock = null;
-        box.x = x;
-        box.z = z;
-        return box;
+        return TakeBox(x, z);
     }
 
     /// <summary>A box on a machine cell whose tap calls <paramref name="callback"/> with the cell and product.</summary>
     public Box PlayMachineBox(int x, int z, string product, Action<int, int, string> callback)
     {
         var box = TakeBox(x, z);
-        box.action = null;
-        box.actionUnlock = null;
         box.product = product;
-        box.x = x;
-        box.z = z;
         box.actionUnlock = callback;
         return box;
     }
@@ -71,6 +62,7 @@ public sealed partial class VFXManager : Singleton<VFXManager>
             if (!t.gameObject.IsGoneOrInactive && t.gameObject.GetComponent<Box>() is { } box) yield return box;
     }
 
+    /// <summary>A box from the pool standing on the cell, cleared of what its last tap was to do.</summary>
     Box TakeBox(int x, int z)
     {
         var o = Take(ReadyBoxPool, ReadyBoxEffect);
@@ -82,7 +74,12 @@ public sealed partial class VFXManager : Singleton<VFXManager>
             c.center = new Vector3(0, 0.45f, 0);
             c.size = new Vector3(0.9f, 0.9f, 0.9f);
         }
-        return o.GetComponent<Box>() ?? o.AddComponent<Box>();
+        var box = o.GetComponent<Box>() ?? o.AddComponent<Box>();
+        box.action = null;
+        box.actionUnlock = null;
+        box.x = x;
+        box.z = z;
+        return box;
     }
 
     SceneObject Take(string pool, string effect)
