@@ -5,18 +5,20 @@ using Xunit.Abstractions;
 namespace Nightcap.Tests.Balance;
 
 /// <summary>
-/// The pace of the chain: the bot plays every packed bar to its move and writes the table of
-/// docs/balance.md (about a minute of wall time for the six bars; the runs are seeded, so the
-/// table changes only when the game or the maps do). The first bar must take 20 to 40 minutes of play, and the bars must get longer
+/// The pace of the chain: the bot plays every packed bar to its move (about a minute of wall time
+/// for the six bars) and, with NIGHTCAP_WRITE_BALANCE=1, writes the table of docs/balance.md (the
+/// runs are seeded, so the table changes only when the game or the maps do). The first bar must take 20 to 40 minutes of play, and the bars must get longer
 /// along the chain (one bar may come out a little quicker than the one before it, since the guests'
 /// draws make a run vary by a few percent).
 /// </summary>
 [Trait("Category", "Balance")]
 public class BalanceTests(ITestOutputHelper output)
 {
-    public const string Command = "dotnet test tests/Game.Tests --filter Category=Balance";
+    public const string Command = "NIGHTCAP_WRITE_BALANCE=1 dotnet test tests/Game.Tests --filter Category=Balance";
     /// <summary>Seeds to play each bar with, comma-separated; the table gives the mean and the spread.</summary>
     public const string SeedsSwitch = "NIGHTCAP_BALANCE_SEEDS";
+    /// <summary>Set to 1 to write docs/balance.md; an ordinary test run leaves the repository's files alone.</summary>
+    public const string WriteSwitch = "NIGHTCAP_WRITE_BALANCE";
 
     [Fact]
     public void Every_bar_is_played_to_its_move_at_a_pace_that_grows_along_the_chain()
@@ -45,8 +47,9 @@ public class BalanceTests(ITestOutputHelper output)
         }
         options.seed = seeds[0];
         string command = seeds.SequenceEqual(new[] { 1 }) ? Command : $"{SeedsSwitch}={string.Join(",", seeds)} {Command}";
-        BalanceTable.Write(Path.Combine(BalanceTable.RepositoryRoot(), "docs", "balance.md"),
-            BalanceTable.Markdown(bars, seeds, options, command));
+        if (Environment.GetEnvironmentVariable(WriteSwitch) == "1")
+            BalanceTable.Write(Path.Combine(BalanceTable.RepositoryRoot(), "docs", "balance.md"),
+                BalanceTable.Markdown(bars, seeds, options, command));
         output.WriteLine($"{clock.Elapsed.TotalSeconds:0} s of wall time");
 
         Assert.All(bars.SelectMany(r => r), r => Assert.True(r.Finished, $"{r.mapName}: {r.stuck}"));
