@@ -50,12 +50,7 @@ public sealed class MainScreenFixture : IDisposable
 
     public void Dispose()
     {
-        // A console left open would stay the one every later test build finds.
-        if (DebugConsole.Current is { IsAlive: true } console && console.World == Host.World)
-        {
-            console.gameObject.Destroy();
-            Host.Step();
-        }
+        TestConsole.CloseIn(Host);
         UI.isOpen = false;
         GameData.SfxSource = null;
         Sandbox.Dispose();

@@ -24,12 +24,7 @@ public sealed class StationPlaythroughTests : IDisposable
 
     public void Dispose()
     {
-        // The test build's console lives on the game's object; it must not stay the open one.
-        if (DebugConsole.Current is { } console && console.World == host.World)
-        {
-            console.gameObject.Destroy();
-            host.Step();
-        }
+        TestConsole.CloseIn(host);
         UI.isOpen = false;
         GameData.SfxSource = null;
         sandbox.Dispose();

@@ -118,12 +118,7 @@ public sealed class StationScene : IDisposable
 
     public void Dispose()
     {
-        // A test build's console would otherwise stay the open one for the next test's world.
-        if (DebugConsole.Current is { } console && console.World == Host.World)
-        {
-            console.gameObject.Destroy();
-            Host.Step();
-        }
+        TestConsole.CloseIn(Host);
         UI.isOpen = false;
         GameData.SfxSource = null;
         PackedText.Override("data/map/allmap", null);
