@@ -65,18 +65,14 @@ public sealed class Cooker : Component
     /// <summary>Goes to take the order of the oldest seated customer nobody has gone to yet.</summary>
     public bool CheckCustomer()
     {
-        foreach (var c in customerList)
-        {
-            if (c.status != CustomerStatus.Wait || c.isAsked || c.isChoose) continue;
-            serviceCustomer = c;
-            c.isChoose = true;
-            status = CookerStatus.Ask;
-            animator?.SetTrigger("walk");
-            targetPos = c.ServedFrom();
-            pathList = null;
-            return true;
-        }
-        return false;
+        if (StaffSteps.FirstToAsk(customerList) is not { } c) return false;
+        serviceCustomer = c;
+        c.isChoose = true;
+        status = CookerStatus.Ask;
+        animator?.SetTrigger("walk");
+        targetPos = c.ServedFrom();
+        pathList = null;
+        return true;
     }
 
     /// <summary>Takes one drink to make for the oldest customer who still lacks one, at a free machine of its product.</summary>

@@ -4,12 +4,21 @@ using System.Numerics;
 namespace Nightcap;
 
 /// <summary>
-/// The steps a bartender and the waiter take alike: a progress ring at the cell they stand on, a
-/// countdown shown on it, a drink held in the hand, and a drink handed over to its guest. Kept in
-/// one place so the two characters cannot drift apart in how a ring is taken down or a drink paid.
+/// The steps a bartender and the waiter take alike: the guest whose order to take, a progress ring
+/// at the cell they stand on, a countdown shown on it, a drink held in the hand, and a drink handed
+/// over to its guest. Kept in one place so the two characters cannot drift apart in how a ring is
+/// taken down or a drink paid.
 /// </summary>
 internal static class StaffSteps
 {
+    /// <summary>The oldest seated customer whose order nobody has taken or gone to take yet, or null.</summary>
+    public static Customer? FirstToAsk(List<Customer> customers)
+    {
+        foreach (var c in customers)
+            if (c.status == CustomerStatus.Wait && !c.isAsked && !c.isChoose) return c;
+        return null;
+    }
+
     /// <summary>
     /// Puts up a ring of <paramref name="kind"/> at the cell of <paramref name="standingAt"/>; the
     /// cell is handed back so the ring is later taken down where it was put up, even after a step.

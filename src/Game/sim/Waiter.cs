@@ -56,17 +56,13 @@ public sealed class Waiter : Component
 
     public bool CheckClient()
     {
-        foreach (var c in customerList)
-        {
-            if (c.status != CustomerStatus.Wait || c.isAsked || c.isChoose) continue;
-            serviceCustomer = c;
-            c.isChoose = true;
-            status = WaiterStatus.Ask;
-            targetPos = c.ServedFrom();
-            pathList = null;
-            return true;
-        }
-        return false;
+        if (StaffSteps.FirstToAsk(customerList) is not { } c) return false;
+        serviceCustomer = c;
+        c.isChoose = true;
+        status = WaiterStatus.Ask;
+        targetPos = c.ServedFrom();
+        pathList = null;
+        return true;
     }
 
     /// <summary>
