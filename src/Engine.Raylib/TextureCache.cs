@@ -5,15 +5,21 @@ using RL = Raylib_cs.Raylib;
 namespace Nightcap.Engine.Raylib;
 
 /// <summary>
-/// GPU textures for the engine's pictures: a <see cref="SpriteImage"/> is uploaded once (with
-/// mipmaps and trilinear filtering, so icons stay smooth when the UI shrinks them), and a camera's
-/// <see cref="RenderTexture"/> gets its render target on first use. Needs the window to be open.
+/// GPU textures for the engine's pictures: a <see cref="SpriteImage"/> is uploaded once, and a
+/// camera's <see cref="RenderTexture"/> gets its render target on first use. Needs the window to be
+/// open.
+/// A power-of-two picture is also kept as a chain of halved copies, each its own texture
+/// with plain bilinear filtering, and drawn from the smallest copy still as large as the rectangle it
+/// fills, so icons stay smooth when the UI shrinks them. GL mipmaps with trilinear filtering look
+/// the same but take the software renderer off its fast path for flat textured quads: they cost
+/// about 2 ms of a busy bar's frame there, against next to nothing for the copies.
 /// </summary>
 public static class TextureCache
 {
-    sealed class Uploaded(Texture2D texture)
+    /// <summary>Level 0 is the picture itself, each next level half the size of the one before.</summary>
+    sealed class Uploaded(Texture2D[] levels)
     {
-        public readonly Texture2D Texture = texture;
+        public readonly Texture2D[] Levels = levels;
     }
 
     sealed class Target(RenderTexture2D target)
@@ -24,19 +30,51 @@ public static class TextureCache
     static readonly List<SpriteImage> Owned = new();
     static readonly List<RenderTexture> OwnedTargets = new();
 
-    /// <summary>The texture of <paramref name="image"/>, uploading it the first time.</summary>
-    public static unsafe Texture2D Get(SpriteImage image)
+    /// <summary>The texture of <paramref name="image"/> at full size, uploading it the first time.</summary>
+    public static Texture2D Get(SpriteImage image) => Levels(image)[0];
+
+    /// <summary>
+    /// The texture of <paramref name="image"/> to fill <paramref name="width"/> × <paramref name="height"/>
+    /// window pixels: the smallest halved copy that is still at least that large, so bilinear
+    /// filtering never skips a texel.
+    /// </summary>
+    public static Texture2D Get(SpriteImage image, float width, float height)
     {
-        if (image.BackendHandle is Uploaded u) return u.Texture;
-        var handle = GCHandle.Alloc(image.Rgba, GCHandleType.Pinned);
+        var levels = Levels(image);
+        int i = 0;
+        while (i + 1 < levels.Length && levels[i + 1].Width >= width && levels[i + 1].Height >= height) i++;
+        return levels[i];
+    }
+
+    static Texture2D[] Levels(SpriteImage image)
+    {
+        if (image.BackendHandle is Uploaded u) return u.Levels;
+        var levels = new List<Texture2D> { Upload(image.Rgba, image.Width, image.Height) };
+        if (IsPowerOfTwo(image.Width) && IsPowerOfTwo(image.Height))
+        {
+            var (rgba, w, h) = (image.Rgba, image.Width, image.Height);
+            while (w > 1 || h > 1)
+            {
+                (rgba, w, h) = Halve(rgba, w, h);
+                levels.Add(Upload(rgba, w, h));
+            }
+        }
+        image.BackendHandle = new Uploaded(levels.ToArray());
+        Owned.Add(image);
+        return ((Uploaded)image.BackendHandle).Levels;
+    }
+
+    static unsafe Texture2D Upload(byte[] rgba, int width, int height)
+    {
+        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         Texture2D tex;
         try
         {
             var img = new Image
             {
                 Data = (void*)handle.AddrOfPinnedObject(),
-                Width = image.Width,
-                Height = image.Height,
+                Width = width,
+                Height = height,
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
@@ -46,19 +84,29 @@ public static class TextureCache
         {
             handle.Free();
         }
-        if (IsPowerOfTwo(image.Width) && IsPowerOfTwo(image.Height))
-        {
-            RL.GenTextureMipmaps(ref tex);
-            RL.SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
-        else
-        {
-            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-        }
+        RL.SetTextureFilter(tex, TextureFilter.Bilinear);
         RL.SetTextureWrap(tex, TextureWrap.Clamp);
-        image.BackendHandle = new Uploaded(tex);
-        Owned.Add(image);
         return tex;
+    }
+
+    /// <summary>Half the size (a side of 1 stays 1), each pixel the plain average of the ones it covers, as GL's mipmaps are made.</summary>
+    internal static (byte[] rgba, int width, int height) Halve(byte[] src, int width, int height)
+    {
+        int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
+        int sx = width > 1 ? 2 : 1, sy = height > 1 ? 2 : 1;
+        var dst = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+                for (int c = 0; c < 4; c++)
+                {
+                    int sum = 0;
+                    for (int dy = 0; dy < sy; dy++)
+                        for (int dx = 0; dx < sx; dx++)
+                            sum += src[((y * sy + dy) * width + x * sx + dx) * 4 + c];
+                    int n = sx * sy;
+                    dst[(y * w + x) * 4 + c] = (byte)((sum + n / 2) / n);
+                }
+        return (dst, w, h);
     }
 
     /// <summary>
@@ -88,7 +136,8 @@ public static class TextureCache
     {
         foreach (var image in Owned)
         {
-            if (image.BackendHandle is Uploaded u) RL.UnloadTexture(u.Texture);
+            if (image.BackendHandle is Uploaded u)
+                foreach (var level in u.Levels) RL.UnloadTexture(level);
             image.BackendHandle = null;
         }
         foreach (var texture in OwnedTargets)

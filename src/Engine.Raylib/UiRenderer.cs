@@ -101,8 +101,8 @@ public sealed class UiRenderer : IOverlayRenderer
                 return;
             }
 
-            var tex = TextureCache.Get(img.sprite);
             var dest = img.preserveAspect ? Fit(r, img.sprite.Width, img.sprite.Height) : r;
+            var tex = TextureCache.Get(img.sprite, dest.width, dest.height);
             if (!filled) UiShapes.Texture(tex, dest, new Vector4(0, 0, 1, 1), colour);
             else if (img.fillMethod == UiImage.FillMethod.Radial)
             {

@@ -119,7 +119,7 @@ sealed class UiTextDrawer(FontLibrary fonts)
         var sprite = InlineSprites.Get(index);
         if (sprite != null)
         {
-            UiShapes.Texture(TextureCache.Get(sprite), r, new Vector4(0, 0, 1, 1), tint);
+            UiShapes.Texture(TextureCache.Get(sprite, r.width, r.height), r, new Vector4(0, 0, 1, 1), tint);
             return;
         }
         var c = r.center;
