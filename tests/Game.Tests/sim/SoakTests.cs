@@ -62,13 +62,11 @@ public class SoakTests(ITestOutputHelper output)
         CollectTips(bar);
         bar.Step(2);
         double wall = clock.Elapsed.TotalSeconds;
-        var after = Memory.Now();
 
         var l = bar.Spawner.ledger;
         output.WriteLine($"{name} ({(waiter ? "waiter" : "no waiter")}, {seats} seats): {hours:0.#} h of game time in {wall:0.0} s " +
             $"({hours * 3600 / wall:0}x); {l.customersMade} guests, {l.drinksServed} drinks, {l.coinsPaid:0} coins, " +
             $"{l.tipsLeft} tips ({l.tipCoinsCollected:0} coins), longest stay {l.longestStay:0.0} s, {bar.Spawner.carList.Count} cars");
-        output.WriteLine($"memory at start: {before}; at the end: {after}");
 
         Assert.True(l.customersMade >= 100 * hours, $"only {l.customersMade} guests came");
         Assert.Equal(l.customersMade, l.customersSeated);
@@ -95,6 +93,13 @@ public class SoakTests(ITestOutputHelper output)
         var warnings = bar.Warnings.Skip(quiet).ToList();
         Assert.DoesNotContain(warnings, w => w.Contains("failed"));
         Assert.True(warnings.Count < 60, $"{warnings.Count} warnings, e.g. {string.Join(" | ", warnings.Distinct().Take(5))}");
+
+        // The sandbox keeps every log line for the checks above, a line per save among them (about
+        // a megabyte over two hours); the game keeps none, so they go before the heap is weighed.
+        int lines = bar.Sandbox.Lines.Count;
+        bar.Sandbox.Lines.Clear();
+        bar.Sandbox.Lines.TrimExcess();
+        output.WriteLine($"memory at start: {before}; at the end: {Memory.Now()} (after dropping the test's {lines} log lines)");
     }
 
     /// <summary>The managed heap after a full collection, and the process's working set now and at its peak.</summary>
