@@ -11,8 +11,8 @@ namespace Nightcap.Engine.Raylib;
 /// A power-of-two picture is also kept as a chain of halved copies, each its own texture
 /// with plain bilinear filtering, and drawn from the smallest copy still as large as the rectangle it
 /// fills, so icons stay smooth when the UI shrinks them. GL mipmaps with trilinear filtering look
-/// the same but take the software renderer off its fast path for flat textured quads: they cost
-/// about 2 ms of a busy bar's frame there, against next to nothing for the copies.
+/// the same but seem to take the software renderer off its fast path for flat textured quads: they
+/// cost about 1.5 ms of a busy bar's frame work there, against next to nothing for the copies.
 /// </summary>
 public static class TextureCache
 {
