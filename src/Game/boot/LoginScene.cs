@@ -21,7 +21,6 @@ public static class LoginScene
         camera.transform.eulerAngles = new System.Numerics.Vector3(CameraPitch, 0, 0);
         var light = new SceneObject("Directional Light", world);
         light.AddComponent<DirectionalLight>();
-        SceneSetup?.Invoke(world);
         new SceneObject("EventManager", world).AddComponent<EventManagerCustom>();
         var game = new SceneObject("Game", world);
         game.AddComponent<Game>().isTest = IsTestBuild;
@@ -30,7 +29,4 @@ public static class LoginScene
         new SceneObject("TimeManager", world).AddComponent<TimeManager>();
         new SceneObject("Clock", world).AddComponent<Clock>();
     }
-
-    /// <summary>What the content adds to every start scene (camera, light); set by the content.</summary>
-    public static Action<World>? SceneSetup;
 }

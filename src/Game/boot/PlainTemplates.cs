@@ -19,12 +19,6 @@ public static class PlainTemplates
             o.AddComponent<UIWorld>();
             return o;
         });
-        Templates.Register("prefabs/ui/init/Loading", () =>
-        {
-            var o = new SceneObject("Loading");
-            o.AddComponent<Loading>();
-            return o;
-        });
         UiStateDump.Install();
         StationPages.Register();
     }

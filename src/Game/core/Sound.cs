@@ -21,9 +21,6 @@ public sealed class Sound : Singleton<Sound>
         set { if (m_effectSound != null) m_effectSound.volume = value; }
     }
 
-    /// <summary>Music clips are asked for by name; tests read what was asked.</summary>
-    public string? LastSfx { get; private set; }
-
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -54,7 +51,6 @@ public sealed class Sound : Singleton<Sound>
 
     public void PlaySFX(string clipName)
     {
-        LastSfx = clipName;
         if (m_effectSound == null) return;
         if (!GameData.sfxClip.TryGetValue(clipName, out var clip))
         {
