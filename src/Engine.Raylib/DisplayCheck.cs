@@ -19,12 +19,13 @@ public static class DisplayCheck
             reason = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or Xvfb, or use --headless)";
             return false;
         }
-        // A local display ":N" has a socket; a missing one means the X server is not running.
+        // A local display ":N" has a socket; a missing one (or no socket folder at all) means the X
+        // server is not running.
         if (x11.StartsWith(':'))
         {
             string number = x11[1..].Split('.')[0];
             string socket = $"/tmp/.X11-unix/X{number}";
-            if (int.TryParse(number, out _) && Directory.Exists("/tmp/.X11-unix") && !File.Exists(socket))
+            if (int.TryParse(number, out _) && !File.Exists(socket))
             {
                 reason = $"no display: DISPLAY is {x11} but no X server listens there";
                 return false;
