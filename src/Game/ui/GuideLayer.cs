@@ -16,8 +16,9 @@ public static class GuideLayer
 
         var mask = RectTransform.Create("hollowMask", layer.transform);
         tutorial.hollowMask = mask.gameObject.AddComponent<CutoutOverlay>();
-        tutorial.hollowMask.holePadding = 6;
+        tutorial.hollowMask.holePadding = 0;
         mask.gameObject.SetActive(false);
+        tutorial.hollowMask.closeButton = CloseButton(layer.transform, tutorial);
 
         var arrow = RectTransform.Create("arrow", layer.transform);
         // The tip of the arrow is its pivot, so it stands on the button's top edge.
@@ -28,5 +29,20 @@ public static class GuideLayer
         image.SetSprite(SpriteLibrary.CommonAtlas, "ui_arrow");
         arrow.gameObject.SetActive(false);
         tutorial.arrow = arrow.gameObject;
+    }
+
+    /// <summary>
+    /// The shade's own close button, over the settings corner (no guide points there): a mouse
+    /// player's Esc. It ends the guide; the guide comes back at its trigger.
+    /// </summary>
+    static SceneObject CloseButton(Transform layer, Tutorial tutorial)
+    {
+        var rt = UiKit.Rect(layer, "btn_colse", 952, 38, 92, 92);
+        var b = UiKit.Button(rt, UiTheme.PanelDeep.WithAlpha(0.95f), 46, 10);
+        var cross = UiKit.Outlined(rt.transform, "x", "X", 48, null, TextAnchor.MiddleCenter, 4);
+        cross.rectTransform.Stretch();
+        b.onClick.AddListener(tutorial.EndGuide);
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
     }
 }

@@ -75,14 +75,15 @@ public sealed partial class Tutorial : Singleton<Tutorial>
     /// <summary>One step of the upgrade-list guide: the Upgrade button, then the first entry's buy button.</summary>
     public void OnUpgrade()
     {
-        if (!BeginStep(firstOpenUpgrade, out int t)) return;
+        if (!BeginStep(firstOpenUpgrade, upgradeStep!, out int t, () => UI.Instance?.AnyUpgradeAffordable() == true)) return;
         switch (t)
         {
             case 0:
                 PointAt(UI.Instance?.upgradeBtn, upgradeStep!);
                 break;
             case 1:
-                StartRoutine(TimerTick.Start(ListBuildSeconds, PointAtFirstUpgrade));
+                Unhook(UI.Instance?.upgradeBtn, upgradeStep!);
+                PointLater(ListBuildSeconds, PointAtFirstUpgrade);
                 break;
             case 2:
                 Finish(KeyUpgrade, () => firstOpenUpgrade = false);
@@ -93,7 +94,7 @@ public sealed partial class Tutorial : Singleton<Tutorial>
     /// <summary>One step of the next-chapter guide: the Next Chapter button, then the page's move button.</summary>
     public void OnNextChapter()
     {
-        if (!BeginStep(firstOpenNextChapter, out int t)) return;
+        if (!BeginStep(firstOpenNextChapter, nextChapterStep!, out int t, () => UI.Instance?.ChapterDone() == true)) return;
         switch (t)
         {
             case 0:
@@ -101,7 +102,7 @@ public sealed partial class Tutorial : Singleton<Tutorial>
                 break;
             case 1:
                 NextChapterSystem.Instance?.Open();
-                UI.Instance?.nextLeveBtn?.onClick.RemoveListener(nextChapterStep!);
+                Unhook(UI.Instance?.nextLeveBtn, nextChapterStep!);
                 var page = UI.Instance?.transform.Find("page/nextchapter")?.gameObject.GetComponent<UINextChapter>();
                 PointAt(page?.upgradeBtn, nextChapterStep!);
                 break;
@@ -121,71 +122,12 @@ public sealed partial class Tutorial : Singleton<Tutorial>
 
     void PointAtFirstUpgrade()
     {
-        UI.Instance?.upgradeBtn?.onClick.RemoveListener(upgradeStep!);
         UpgradeSystem.Instance?.Refresh();
         var container = UI.Instance?.transform.Find("page/upgrade")?.Find("scroll/Container");
         var entry = container != null && container.childCount > 1 ? container.GetChild(1) : null;
         var buy = entry?.Find("purchase/btn")?.gameObject.GetComponent<Button>();
         if (buy == null) Log.Warning("the upgrade guide finds no first entry to point at");
         PointAt(buy, upgradeStep!);
-    }
-
-    /// <summary>
-    /// Every counted step begins alike: nothing once its guide is done (handlers left on buttons
-    /// stay harmless); otherwise the map is held still and the step counted.
-    /// </summary>
-    bool BeginStep(bool flag, out int t)
-    {
-        t = currentTap;
-        if (!flag) return false;
-        UI.isOpen = true;
-        currentTap = t + 1;
-        return true;
-    }
-
-    void PointAt(Button? target, Action step)
-    {
-        if (arrow != null) Tween.Kill(arrow);
-        if (target == null)
-        {
-            Log.Warning($"a guide step has no button to point at (step {currentTap})");
-            return;
-        }
-        ClearWayTo(target);
-        var rect = target.rectTransform;
-        hollowMask?.SetTarget(rect);
-        // After the button's own handlers, which stay: its tap does its work, then moves the guide on.
-        target.onClick.AddListener(step);
-        pointed = rect;
-        if (arrow == null) return;
-        arrow.SetActive(true);
-        bob = 0;
-        PlaceArrow();
-        Tween.Value(() => bob, v => bob = v, -BobHeight, BobSeconds, arrow).Loops(-1, LoopKind.Yoyo);
-    }
-
-    /// <summary>
-    /// A guide may start while the station page floats over the bar (coins come in while it is
-    /// open); its veil would take the tap meant for the main button, so the page steps aside.
-    /// </summary>
-    static void ClearWayTo(Button target)
-    {
-        var info = UIInfo.Instance;
-        if (info == null || !info.IsAlive || !info.gameObject.activeSelf) return;
-        for (var t = target.transform; t != null; t = t.parent)
-            if (t == info.transform) return;
-        info.CloseUI(new UIInfoArgs());
-        UI.isOpen = true;
-    }
-
-    void Finish(string key, Action clearFlag)
-    {
-        Prefs.SetInt(key, 1);
-        clearFlag();
-        currentTap = 0;
-        HideArrow();
-        hollowMask?.StopMask();
-        UI.isOpen = false;
     }
 
     void HideArrow()
@@ -199,6 +141,7 @@ public sealed partial class Tutorial : Singleton<Tutorial>
     /// <summary>The arrow follows its button, so a page that pops in or a list that settles keeps it on target.</summary>
     protected override void OnUpdate()
     {
+        WatchGuides();
         if (arrow != null && arrow.activeSelf) PlaceArrow();
     }
 

@@ -204,6 +204,10 @@ public sealed class StationPlaythroughTests : IDisposable
             LevelUp(cap - 1);
         }
         Assert.All(GameData.userCookTableDic.Values, s => Assert.Equal(cap, s.currentLevel));
+        // The guide waits for the station page to close.
+        Assert.Null(Tutorial.Instance.PointedAt);
+        CloseInfo();
+        host.Step(2);
         Assert.Equal("nextchapter", Tutorial.Instance.PointedAt!.gameObject.name);
         Tap("main", "nextchapter");
         Assert.True(UINextChapter.Instance!.gameObject.activeSelf);

@@ -37,7 +37,8 @@ public class TutorialTests
         Assert.Equal(4, GameData.userMapFileData!.upgradeList!.Count);
         Assert.False(tutorial.firstOpenUpgrade);
         Assert.Equal(0, tutorial.currentTap);
-        Assert.False(UI.isOpen);
+        // The list stays open after the purchase, so the map still ignores taps.
+        Assert.True(UI.isOpen);
         Assert.Null(tutorial.PointedAt);
         Assert.False(tutorial.hollowMask.gameObject.activeSelf);
         Assert.Equal(1, Prefs.GetInt(Tutorial.KeyUpgrade));
@@ -50,17 +51,180 @@ public class TutorialTests
     }
 
     [Fact]
-    public void A_guide_that_starts_under_an_open_station_page_moves_the_page_aside()
+    public void A_guide_waits_for_an_open_page_to_close_and_starts_only_if_still_due()
     {
         using var scene = new StationScene(StationMaps.Bar(), coins: 10, guides: true);
+        var tutorial = Tutorial.Instance!;
         scene.TapCell(2, 5);
-        scene.TapButton(UIInfo.Instance!.upgradeBtn);
-        Assert.True(UIInfo.Instance.gameObject.activeSelf);
+        Assert.True(UIInfo.Instance!.gameObject.activeSelf);
         UI.Instance!.RefreshCoinNum(30);
-        Assert.False(UIInfo.Instance.gameObject.activeSelf);
-        Assert.True(UI.isOpen);
-        scene.TapButton(UI.Instance.upgradeBtn);
+        // The station page stays where it is and takes its taps; the guide only waits.
+        Assert.True(UIInfo.Instance.gameObject.activeSelf);
+        Assert.False(tutorial.Guiding);
+        Assert.True(tutorial.GuideWaiting);
+        Assert.False(tutorial.hollowMask!.gameObject.activeSelf);
+
+        scene.Host.PressKey("Escape");
+        scene.Host.Step(2);
+        Assert.True(tutorial.Guiding);
+        Assert.Same(UI.Instance.upgradeBtn!.rectTransform, tutorial.PointedAt);
+
+        // Spent meanwhile: once the page closes the guide is no longer due and does not start.
+        Assert.True(tutorial.hollowMask.closeButton!.activeSelf);
+        scene.TapButton(tutorial.hollowMask.closeButton.GetComponent<Button>());
+        Assert.False(tutorial.Guiding);
+        scene.TapCell(2, 5);
+        Assert.True(UIInfo.Instance.gameObject.activeSelf);
+        scene.Coins = 0;
+        UI.Instance.RefreshCoinNum(0);
+        scene.Host.RunSeconds(Tutorial.SnoozeSeconds + 0.2f);
+        UIInfo.Instance.CloseUI(new UIInfoArgs());
+        scene.Host.Step(2);
+        Assert.False(tutorial.Guiding);
+        Assert.False(tutorial.GuideWaiting);
+        Assert.False(UI.isOpen);
+    }
+
+    [Fact]
+    public void A_page_that_comes_over_a_running_guide_sets_it_aside_until_the_page_closes()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 30, guides: true);
+        var tutorial = Tutorial.Instance!;
+        UI.Instance!.RefreshCoinNum(0);
+        Assert.True(tutorial.Guiding);
+        TimeManager.Instance!.offlineTime = 7200;
+        UI.Instance.OpenOffline();
+        Offline.Instance!.Open();
+        scene.Host.Step(2);
+        Assert.False(tutorial.Guiding);
+        Assert.False(tutorial.hollowMask!.gameObject.activeSelf);
+        // The page's own buttons take taps again.
+        var close = UiQueries.FindButton(scene.Host.World, "offline/panel/close");
+        Assert.NotNull(close);
+        scene.TapCanvas(close!.Value.rect.center);
+        Assert.Null(PageCloser.Top(scene.Host.World));
+        scene.Host.Step(2);
+        Assert.True(tutorial.Guiding);
+        Assert.Same(UI.Instance.upgradeBtn!.rectTransform, tutorial.PointedAt);
+    }
+
+    /// <summary>After Esc (or the shade's close button) nothing of the guide is left and the screen is the player's.</summary>
+    static void AssertEndedCleanly(StationScene scene)
+    {
+        var tutorial = Tutorial.Instance!;
+        Assert.False(tutorial.Guiding);
+        Assert.Null(tutorial.PointedAt);
+        Assert.Equal(0, tutorial.currentTap);
+        Assert.False(tutorial.hollowMask!.gameObject.activeSelf);
+        Assert.False(tutorial.hollowMask.closeButton!.activeSelf);
+        Assert.Equal(PageCloser.Top(scene.Host.World) != null, UI.isOpen);
+    }
+
+    /// <summary>The trigger fires again once the snooze is over: the guide is back at its first step.</summary>
+    static void Retrigger(StationScene scene)
+    {
+        scene.Host.RunSeconds(Tutorial.SnoozeSeconds + 0.2f);
+        UI.Instance!.RefreshCoinNum(0);
+        scene.Host.Step(2);
+        Assert.True(Tutorial.Instance!.Guiding);
+        Assert.Equal(1, Tutorial.Instance.currentTap);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Esc_at_any_step_of_the_upgrade_guide_ends_it_cleanly_and_it_comes_back_to_be_played_on(int escAt)
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 30, guides: true);
+        var tutorial = Tutorial.Instance!;
+        var ui = UI.Instance!;
+        ui.RefreshCoinNum(0);
+        void Play(int step)
+        {
+            if (step == 0) scene.TapButton(ui.upgradeBtn);
+            else scene.Host.RunSeconds(0.35f);
+        }
+        for (int step = 0; step < escAt; step++) Play(step);
+        if (escAt == 2) Assert.Same(Buy(1).rectTransform, tutorial.PointedAt);
+
+        scene.Host.PressKey("Escape");
+        scene.Host.Step(2);
+        AssertEndedCleanly(scene);
+        Assert.False(UIUpgrade.Instance!.gameObject.activeSelf);
+        Assert.False(UI.isOpen);
+        // Nothing is held: a station opens on a tap.
+        scene.TapCell(2, 5);
+        Assert.True(UIInfo.Instance!.gameObject.activeSelf);
+        UIInfo.Instance.CloseUI(new UIInfoArgs());
+
+        Retrigger(scene);
+        Assert.Same(ui.upgradeBtn!.rectTransform, tutorial.PointedAt);
+        Play(0);
+        Play(1);
+        scene.TapButton(Buy(1));
+        Assert.Equal(1, Prefs.GetInt(Tutorial.KeyUpgrade));
+        AssertEndedCleanly(scene);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    public void Esc_or_the_close_button_during_the_next_chapter_guide_ends_it_cleanly_and_it_comes_back(int escAt, bool closeButton)
+    {
+        Prefs.Reload();
+        using var scene = new StationScene(StationMaps.Bar(unlockCoin: 500), coins: 500, guides: true, allMap: StationMaps.TwoCities,
+            moreMaps: new[] { StationMaps.Bar("c2") });
+        Prefs.SetInt(Tutorial.KeyUpgrade, 1);
+        var tutorial = Tutorial.Instance!;
+        tutorial.Init();
+        foreach (var s in GameData.userCookTableDic.Values) s.currentLevel = 50;
+        var ui = UI.Instance!;
+        ui.RefreshCoinNum(0);
+        Assert.Same(ui.nextLeveBtn!.rectTransform, tutorial.PointedAt);
+        if (escAt == 1)
+        {
+            scene.TapButton(ui.nextLeveBtn);
+            Assert.Same(UINextChapter.Instance!.upgradeBtn.rectTransform, tutorial.PointedAt);
+        }
+        if (closeButton) scene.TapButton(tutorial.hollowMask!.closeButton!.GetComponent<Button>());
+        scene.Host.PressKey("Escape");
+        scene.Host.Step(2);
+        AssertEndedCleanly(scene);
+        Assert.Null(PageCloser.Top(scene.Host.World));
+        // Upgrade, Next Bar and the stations answer again.
+        scene.TapButton(ui.upgradeBtn);
         Assert.True(UIUpgrade.Instance!.gameObject.activeSelf);
+        scene.Host.PressKey("Escape");
+        scene.Host.Step(2);
+        Assert.Null(PageCloser.Top(scene.Host.World));
+
+        Retrigger(scene);
+        scene.TapButton(ui.nextLeveBtn);
+        scene.TapButton(UINextChapter.Instance!.upgradeBtn);
+        Assert.Equal(1, Prefs.GetInt(Tutorial.KeyNextChapter));
+        scene.Open();
+        Assert.Equal("c2", GameData.userMapFileData!.mapName);
+    }
+
+    [Fact]
+    public void Over_an_open_page_the_shade_is_lighter_and_the_hole_is_exactly_the_button()
+    {
+        Prefs.Reload();
+        using var scene = new StationScene(StationMaps.Bar(unlockCoin: 500), coins: 500, guides: true, allMap: StationMaps.TwoCities,
+            moreMaps: new[] { StationMaps.Bar("c2") });
+        Prefs.SetInt(Tutorial.KeyUpgrade, 1);
+        var tutorial = Tutorial.Instance!;
+        tutorial.Init();
+        foreach (var s in GameData.userCookTableDic.Values) s.currentLevel = 50;
+        UI.Instance!.RefreshCoinNum(0);
+        scene.Host.Step(2);
+        float onBar = tutorial.hollowMask!.color.a;
+        scene.TapButton(UI.Instance.nextLeveBtn);
+        scene.Host.Step(2);
+        Assert.True(tutorial.hollowMask.color.a < onBar / 2);
+        Assert.Equal(UINextChapter.Instance!.upgradeBtn.rectTransform.GetCanvasRect(), tutorial.hollowMask.HoleRect);
     }
 
     [Fact]

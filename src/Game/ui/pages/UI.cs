@@ -57,7 +57,12 @@ public sealed partial class UI : Singleton<UI>
 
     protected override void OnUpdate()
     {
-        if (World.Input.KeyPressed("Escape")) PageCloser.CloseTop(World);
+        if (World.Input.KeyPressed("Escape"))
+        {
+            // A guide never outlives the page it points into: Esc ends it cleanly, then closes the page.
+            if (Tutorial.Instance is { IsAlive: true } guide) guide.EndGuide();
+            PageCloser.CloseTop(World);
+        }
         if (fps != null && fps.isActiveAndEnabled)
         {
             fpsFrames++;

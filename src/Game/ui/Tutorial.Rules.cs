@@ -1,0 +1,201 @@
+namespace Nightcap;
+
+/// <summary>
+/// The rules every guide runs by, so that no guide can strand the player. A guide is written as one
+/// step operation (OnUpgrade, OnNextChapter, ...) that begins with <see cref="BeginStep"/>, points
+/// with <see cref="PointAt"/> (or <see cref="PointLater"/>) and ends with <see cref="Finish"/>; the
+/// rest holds for it by itself:
+/// - a guide never starts while a page is open, nor while another guide runs: it waits and starts
+///   once the way is clear (if it is still due then);
+/// - a page that comes up over a running guide (the offline earnings, a new star level) sets the
+///   guide aside until that page has closed;
+/// - when the button it points at goes away (its page closed by Esc, its close button or a tap
+///   beside it), the guide ends cleanly: arrow, hole and handlers gone, the page-open flag left true
+///   only while a page is still shown. Its key stays unstored, so it starts again at its trigger;
+/// - Esc and the shade's own close button end a running guide the same way (<see cref="EndGuide"/>);
+///   a guide the player ended waits a few seconds before its trigger can start it again;
+/// - over an open page the shade is lighter, so the guided page stays readable.
+/// A keyboard shortcut that opens or closes a page calls <see cref="EndGuide"/> first while
+/// <see cref="Guiding"/>, as Esc does.
+/// </summary>
+public sealed partial class Tutorial
+{
+    const float Shade = 0.72f;
+    const float ShadeOverPage = 0.3f;
+    /// <summary>Seconds a guide the player ended keeps away, so the screen is theirs for a moment.</summary>
+    public const float SnoozeSeconds = 5f;
+
+    /// <summary>The step operation of the guide that runs now, or null.</summary>
+    Action? running;
+    /// <summary>Guides that want to start once no page is open and no guide runs, in the order they asked; each with its "still due" check.</summary>
+    readonly List<(Action step, Func<bool>? due)> waiting = new();
+    /// <summary>The step handlers this run of a guide put on buttons; taken off when it ends.</summary>
+    readonly List<(Button button, Action step)> added = new();
+    /// <summary>Counts guide runs, so a delayed step of a guide that has ended does nothing.</summary>
+    int runNumber;
+    /// <summary>A delayed step is due: the pointed button is about to change, so it is not watched.</summary>
+    bool betweenSteps;
+    /// <summary>Seconds left before a guide may start again after the player ended one.</summary>
+    float snooze;
+
+    /// <summary>True while a guide shows its arrow or is between two of its steps.</summary>
+    public bool Guiding => running != null;
+
+    /// <summary>True while some guide waits for the pages to close (or the snooze to pass) before it starts.</summary>
+    public bool GuideWaiting => waiting.Count > 0;
+
+    /// <summary>
+    /// Begins one step of a counted guide. False (do nothing) once the guide is done, and when the
+    /// guide cannot start now (a page is open, another guide runs, or the player has just ended
+    /// one): it then waits and is started with the same <paramref name="step"/> when the way is
+    /// clear, if <paramref name="due"/> (when given) still holds then. Otherwise the map is held
+    /// still and the step counted: <paramref name="t"/> is the number of steps taken before this one.
+    /// </summary>
+    bool BeginStep(bool flag, Action step, out int t, Func<bool>? due = null)
+    {
+        t = currentTap;
+        if (!flag) return false;
+        if (running != step)
+        {
+            if (running != null || PageOpen() || snooze > 0)
+            {
+                if (!waiting.Exists(w => w.step == step)) waiting.Add((step, due));
+                return false;
+            }
+            waiting.RemoveAll(w => w.step == step);
+            running = step;
+            currentTap = t = 0;
+        }
+        UI.isOpen = true;
+        currentTap = t + 1;
+        return true;
+    }
+
+    /// <summary>Points the arrow and the hole at <paramref name="target"/>; its tap does its own work, then <paramref name="step"/>.</summary>
+    void PointAt(Button? target, Action step)
+    {
+        betweenSteps = false;
+        if (arrow != null) Tween.Kill(arrow);
+        if (target == null || !target.IsAlive || !target.gameObject.activeInHierarchy)
+        {
+            // Nothing to press: better no guide than a shade over a screen with no way out.
+            Log.Warning($"a guide step has no button to point at (step {currentTap}); the guide ends");
+            EndGuide();
+            return;
+        }
+        var rect = target.rectTransform;
+        hollowMask?.SetTarget(rect);
+        // After the button's own handlers, which stay: its tap does its work, then moves the guide on.
+        target.onClick.AddListener(step);
+        added.Add((target, step));
+        pointed = rect;
+        if (arrow == null) return;
+        arrow.SetActive(true);
+        bob = 0;
+        PlaceArrow();
+        Tween.Value(() => bob, v => bob = v, -BobHeight, BobSeconds, arrow).Loops(-1, LoopKind.Yoyo);
+    }
+
+    /// <summary>
+    /// Points at a button that will be there only in <paramref name="seconds"/> (a list that builds
+    /// itself). Meanwhile the shade stays and the guide is not watched; a guide that ends in the
+    /// meantime points at nothing.
+    /// </summary>
+    void PointLater(float seconds, Action point)
+    {
+        betweenSteps = true;
+        int run = runNumber;
+        StartRoutine(TimerTick.Start(seconds, () =>
+        {
+            if (run == runNumber && running != null) point();
+        }));
+    }
+
+    /// <summary>Takes the guide's handler off a button it pressed, so the button does only its own work again.</summary>
+    void Unhook(Button? button, Action step)
+    {
+        if (button == null) return;
+        button.onClick.RemoveListener(step);
+        added.Remove((button, step));
+    }
+
+    /// <summary>Completes the running guide: its key is stored, so it never runs again on this device.</summary>
+    void Finish(string key, Action clearFlag)
+    {
+        Prefs.SetInt(key, 1);
+        clearFlag();
+        Stop();
+    }
+
+    /// <summary>
+    /// Ends the running guide without completing it (Esc, the shade's close button, or its page
+    /// closed under it): nothing of it stays on the screen and its key stays unstored, so it starts
+    /// again at its trigger, after a short snooze.
+    /// </summary>
+    public void EndGuide()
+    {
+        if (running == null) return;
+        Stop();
+        snooze = SnoozeSeconds;
+    }
+
+    void Stop()
+    {
+        foreach (var (button, step) in added)
+            if (button.IsAlive) button.onClick.RemoveListener(step);
+        added.Clear();
+        running = null;
+        betweenSteps = false;
+        runNumber++;
+        currentTap = 0;
+        HideArrow();
+        hollowMask?.StopMask();
+        UI.isOpen = PageOpen();
+    }
+
+    bool PageOpen() => World != null && PageCloser.Top(World) != null;
+
+    /// <summary>The watch that keeps the rules each frame: start what waits, step aside, end what lost its button.</summary>
+    void WatchGuides()
+    {
+        if (snooze > 0) snooze = MathF.Max(0, snooze - Time.UnscaledDeltaTime);
+        if (running == null)
+        {
+            StartWaiting();
+            return;
+        }
+        if (hollowMask != null && hollowMask.gameObject.activeSelf)
+            hollowMask.color = hollowMask.color.WithAlpha(PageOpen() ? ShadeOverPage : Shade);
+        if (betweenSteps || pointed == null) return;
+        if (!pointed.IsAlive || !pointed.gameObject.activeInHierarchy)
+        {
+            EndGuide();
+            return;
+        }
+        var top = PageCloser.Top(World);
+        if (top != null && !IsInside(pointed.transform, top.transform))
+        {
+            // A page came over the guide: the guide waits for it, instead of hiding its buttons.
+            var guide = running;
+            Stop();
+            if (guide != null) waiting.Insert(0, (guide, null));
+        }
+    }
+
+    void StartWaiting()
+    {
+        while (waiting.Count > 0 && running == null && snooze <= 0 && !PageOpen())
+        {
+            var (step, due) = waiting[0];
+            waiting.RemoveAt(0);
+            if (due == null || due()) step();
+        }
+    }
+
+    static bool IsInside(Transform t, Transform page)
+    {
+        for (var p = t; p != null; p = p.parent)
+            if (p == page) return true;
+        return false;
+    }
+}
