@@ -82,9 +82,27 @@ public class MainScreenTests
     public void A_new_bar_opens_with_the_boost_and_the_shop_only_and_saves_at_once()
     {
         using var f = new MainScreenFixture();
-        Assert.Equal(new[] { EnumType.MainButtonType.Ad, EnumType.MainButtonType.Shop }, f.Ui.ShownMainButtons());
+        var expected = MainButtonPages.Shop ? new[] { EnumType.MainButtonType.Ad, EnumType.MainButtonType.Shop } : new[] { EnumType.MainButtonType.Ad };
+        Assert.Equal(expected, f.Ui.ShownMainButtons());
         Assert.True(File.Exists(f.Sandbox.SaveFile));
         Assert.Equal("10", f.Ui.coinNum!.text);
+    }
+
+    [Fact]
+    public void A_button_whose_page_is_not_built_stays_hidden_and_the_counters_take_taps_only_with_a_shop()
+    {
+        foreach (var key in new[] { Tutorial.KeyUpgrade, Tutorial.KeyNextChapter, Tutorial.KeyEquipment, Tutorial.KeyMascot, Tutorial.KeyEquipmentBox })
+            Prefs.SetInt(key, 1);
+        using var f = new MainScreenFixture();
+        Tutorial.Instance!.Init();
+        foreach (var type in Enum.GetValues<EnumType.MainButtonType>())
+        {
+            f.Ui.RefreshMainBtn(type, true);
+            Assert.Equal(MainButtonPages.Has(type), f.Ui.ShownMainButtons().Contains(type));
+        }
+        Assert.Equal(MainButtonPages.Settings, f.Shown(f.Ui.settingBtn!.gameObject));
+        foreach (var counter in new[] { f.Ui.coinNum!, f.Ui.gemNum! })
+            Assert.Equal(MainButtonPages.Shop, UiQueries.IsOverUi(f.Host.World, counter.rectTransform.GetCanvasRect().center));
     }
 
     [Fact]

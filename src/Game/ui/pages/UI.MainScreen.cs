@@ -11,7 +11,7 @@ public sealed partial class UI
     public Button? mascotBtn;
     public Button? equipmentBtn;
     public Button? upgradeBtn;
-    /// <summary>Always as the screen shows it; no rule hides it.</summary>
+    /// <summary>Shown once the shop page exists (<see cref="MainButtonPages"/>); no guide hides it.</summary>
     public Button? shopBtn;
     public Button? settingBtn;
     public UiText? tips;
@@ -105,7 +105,7 @@ public sealed partial class UI
         if (type == EnumType.MainButtonType.Shop) return;
         var button = MainButton(type);
         if (button == null) return;
-        button.gameObject.SetActive(active);
+        button.gameObject.SetActive(active && MainButtonPages.Has(type));
         if (type == EnumType.MainButtonType.EquipmentBox
             && button.transform.Find("text")?.gameObject.GetComponent<UiText>() is { } count)
             count.text = GameData.userEquipmentBoxList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -155,7 +155,7 @@ public sealed partial class UI
         return shown;
     }
 
-    bool AnyUpgradeAffordable()
+    public bool AnyUpgradeAffordable()
     {
         var list = userMapFileData?.upgradeList;
         if (list == null) return false;
@@ -166,7 +166,7 @@ public sealed partial class UI
     }
 
     /// <summary>Every station at the bar's level cap (true with none) and the move to the next bar affordable.</summary>
-    bool ChapterDone()
+    public bool ChapterDone()
     {
         var map = userMapFileData;
         if (map == null) return false;

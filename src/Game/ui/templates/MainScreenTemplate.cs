@@ -18,8 +18,8 @@ internal static class MainScreenTemplate
         var main = RectTransform.Create("main", root).Stretch();
         var t = main.transform;
 
-        ui.coinNum = Balance(t, "coin", 32, 300, UiArt.Coin, GoldText);
-        ui.gemNum = Balance(t, "gem", 520, 248, UiArt.Gem, TealText);
+        ui.coinNum = Balance(t, "coin", 32, 300, UiArt.Coin, GoldText, ui);
+        ui.gemNum = Balance(t, "gem", 520, 248, UiArt.Gem, TealText, ui);
 
         var addition = Rect(t, "addition", 350, 51, 140, 66);
         Panel(addition, UiTheme.Red, 33, 10, 4).borderColor = new Color(1, 0.8f, 0.6f, 0.55f);
@@ -34,6 +34,7 @@ internal static class MainScreenTemplate
 
         ui.settingBtn = SettingButton(t);
         ui.settingBtn.onClick.AddListener(ui.OpenSetting);
+        ui.settingBtn.gameObject.SetActive(MainButtonPages.Settings);
 
         ui.adBtn = AdButton(t);
         var adTime = Rect(t, "adtime", 36, 466, 188, 60);
@@ -50,6 +51,7 @@ internal static class MainScreenTemplate
 
         ui.shopBtn = MainButton(t, "shop", 872, 196, Common, UiArt.Gem, "Shop", pin: false);
         ui.shopBtn.onClick.AddListener(ui.OpenShop);
+        ui.shopBtn.gameObject.SetActive(MainButtonPages.Shop);
         ui.mascotBtn = MainButton(t, "mascot", 872, 406, "ui_mascot", "icon_mascot_tipjar", "Mascots", pin: true);
         ui.mascotBtn.onClick.AddListener(ui.OpenMascot);
         ui.equipmentBtn = MainButton(t, "equipment", 872, 616, "ui_equip_hat", "icon_chef_cap", "Outfit", pin: true);
@@ -91,15 +93,22 @@ internal static class MainScreenTemplate
             b.gameObject.SetActive(false);
     }
 
-    /// <summary>A balance pill: its icon overlapping the left end, the amount beside it.</summary>
-    static UiText Balance(Transform parent, string name, float x, float width, string icon, Color colour)
+    /// <summary>
+    /// A balance pill: its icon overlapping the left end, the amount beside it. It opens the shop
+    /// once there is one; until then it takes no taps at all, so a tap on it reaches the bar.
+    /// </summary>
+    static UiText Balance(Transform parent, string name, float x, float width, string icon, Color colour, UI ui)
     {
         var pill = Rect(parent, name, x, 40, width, 88);
-        Panel(pill, UiTheme.PanelDeep.WithAlpha(0.9f), 44, 16, 3);
+        var plate = Panel(pill, UiTheme.PanelDeep.WithAlpha(0.9f), 44, 16, 3);
         var img = Icon(pill.transform, "icon", Common, icon);
         img.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(-14, 0), new Vector2(104, 104), new Vector2(0, 0.5f));
         var num = Label(pill.transform, "num", "0", 52, colour, true, TextAnchor.MiddleLeft, 4);
         num.rectTransform.Stretch(100, 0, 18, 2);
+        if (MainButtonPages.Shop)
+            pill.gameObject.AddComponent<Button>().onClick.AddListener(ui.OpenShop);
+        else
+            plate.raycastTarget = img.raycastTarget = num.raycastTarget = false;
         return num;
     }
 
