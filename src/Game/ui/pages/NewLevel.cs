@@ -14,7 +14,7 @@ public sealed class NewLevel : Singleton<NewLevel>
         UI.isOpen = true;
         if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = System.Numerics.Vector2.Zero;
         Refresh();
-        UiKit.PopIn(panel, shade);
+        UiKit.PopIn(panel?.transform, shade);
     }
 
     public void Refresh()

@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Nightcap.StationPageKit;
+using static Nightcap.UiKit;
 
 namespace Nightcap;
 
@@ -14,44 +14,44 @@ internal static class NextChapterLayout
         var root = RectTransform.Of(page.gameObject).Stretch();
         page.btnMask = MaskButton(root.transform, 0.62f);
 
-        var main = Rect("main", root.transform);
+        var main = Rect(root.transform, "main");
         main.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(Width, 1260));
-        Panel(main, UiTheme.Panel, 40, 26).borderWidth = 3;
+        Panel(main, UiTheme.Panel, 40, 26);
         page.main = main;
 
-        var title = Label("header", main.transform, "Next Chapter", 66, TextAnchor.MiddleCenter, UiTheme.Gold, bold: true, outline: 4);
+        var title = Label(main.transform, "header", "Next Chapter", 66, UiTheme.Gold, true, TextAnchor.MiddleCenter, 4);
         title.rectTransform.Place(120, 34, Width - 240, 84);
         page.btnClose = CloseButton(main.transform);
 
         page.currentCityContainer = Card(main, "current", 44, "This bar", out page.currentLevelImg, out page.currentLevelText, UiTheme.PanelLight);
         page.nextCityContainer = Card(main, "next", Width - 44 - CardWidth, "Next bar", out page.nextLevelImg, out page.nextLevelText, UiTheme.GoldDark);
-        var arrow = Icon("arrow", main.transform, SpriteLibrary.CommonAtlas, "ui_arrow");
+        var arrow = Icon(main.transform, "arrow", SpriteLibrary.CommonAtlas, "ui_arrow");
         arrow.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 420), new Vector2(96, 96));
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
 
-        var reward = Rect("reward", main.transform);
+        var reward = Rect(main.transform, "reward");
         reward.Place(44, 740, Width - 88, 150);
         Panel(reward, UiTheme.PanelDeep, 28, 0);
-        var rewardLabel = Label("label", reward.transform, "Reward for moving on", 38, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        var rewardLabel = Label(reward.transform, "label", "Reward for moving on", 38, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
         rewardLabel.rectTransform.Place(36, 20, 460, 110);
-        var box = Icon("box", reward.transform, SpriteLibrary.CommonAtlas, "ui_box");
+        var box = Icon(reward.transform, "box", SpriteLibrary.CommonAtlas, "ui_box");
         box.rectTransform.Place(Width - 88 - 300, 15, 120, 120);
-        page.currentEquipmentBoxText = Label("count", reward.transform, "1X", 60, TextAnchor.MiddleLeft, UiTheme.Gold, bold: true, outline: 3);
+        page.currentEquipmentBoxText = Label(reward.transform, "count", "1X", 60, UiTheme.Gold, true, TextAnchor.MiddleLeft, 3);
         page.currentEquipmentBoxText.rectTransform.Place(Width - 88 - 170, 20, 150, 110);
 
-        page.tipText = Label("tip", main.transform, "", 42, TextAnchor.MiddleCenter, UiTheme.Text, bold: true, outline: 2);
+        page.tipText = Label(main.transform, "tip", "", 42, UiTheme.Text, true, TextAnchor.MiddleCenter, 2);
         page.tipText.rectTransform.Place(70, 920, Width - 140, 170);
 
-        page.upgradeBtn = Button("move", main.transform, UiTheme.Gold, "", 54, out page.upgradeText);
+        page.upgradeBtn = TextButton(main.transform, "move", "", UiTheme.Gold, 54, out page.upgradeText);
         page.upgradeBtn.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 920), new Vector2(580, 160), new Vector2(0.5f, 0));
         page.upgradeText.rectTransform.Stretch(12, 64, 12, 10);
-        var caption = Label("caption", page.upgradeBtn.transform, "Move to the next bar", 36, TextAnchor.MiddleCenter, UiTheme.Text, bold: true, outline: 3);
+        var caption = Label(page.upgradeBtn.transform, "caption", "Move to the next bar", 36, UiTheme.Text, true, TextAnchor.MiddleCenter, 3);
         caption.rectTransform.Stretch(12, 14, 12, 90);
 
-        page.forceNextBtn = Button("force", main.transform, UiTheme.Red, "Force move (test build)", 30, out _);
+        page.forceNextBtn = TextButton(main.transform, "force", "Force move (test build)", UiTheme.Red, 30, out _);
         page.forceNextBtn.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 1106), new Vector2(420, 76), new Vector2(0.5f, 0));
 
-        var all = Button("chapters", main.transform, UiTheme.PanelLight, "All bars", 32, out _);
+        var all = TextButton(main.transform, "chapters", "All bars", UiTheme.PanelLight, 32, out _);
         all.rectTransform.Place(40, 1118, 200, 70);
         all.onClick.AddListener(page.OpenAllChapterPage);
 
@@ -60,29 +60,29 @@ internal static class NextChapterLayout
 
     static RectTransform Card(RectTransform main, string name, float x, string heading, out UiImage picture, out UiText label, Color rim)
     {
-        var card = Rect(name, main.transform);
+        var card = Rect(main.transform, name);
         card.Place(x, 160, CardWidth, 540);
         var panel = Panel(card, UiTheme.PanelDeep, 30, 8);
         panel.borderWidth = 4;
         panel.borderColor = rim;
-        var title = Label("title", card.transform, heading, 34, TextAnchor.MiddleCenter, UiTheme.TextMuted, bold: true);
+        var title = Label(card.transform, "title", heading, 34, UiTheme.TextMuted, true, TextAnchor.MiddleCenter);
         title.rectTransform.Place(20, 18, CardWidth - 40, 54);
-        picture = Icon("picture", card.transform, "ui_chapter", "ui_map_chapter_pub");
+        picture = Icon(card.transform, "picture", "ui_chapter", "ui_map_chapter_pub");
         picture.rectTransform.Place((CardWidth - 270) / 2, 84, 270, 270);
-        label = Label("name", card.transform, "", 42, TextAnchor.MiddleCenter, UiTheme.Text, bold: true, outline: 2);
+        label = Label(card.transform, "name", "", 42, UiTheme.Text, true, TextAnchor.MiddleCenter, 2);
         label.rectTransform.Place(20, 370, CardWidth - 40, 150);
         return card;
     }
 
     static RectTransform BuildChapterList(RectTransform main, UINextChapter page)
     {
-        var sub = Rect("allchapters", main.transform).Stretch();
+        var sub = Rect(main.transform, "allchapters").Stretch();
         Panel(sub, UiTheme.PanelDeep, 40, 0);
-        var title = Label("header", sub.transform, "All bars", 60, TextAnchor.MiddleCenter, UiTheme.Gold, bold: true, outline: 3);
+        var title = Label(sub.transform, "header", "All bars", 60, UiTheme.Gold, true, TextAnchor.MiddleCenter, 3);
         title.rectTransform.Place(120, 34, Width - 240, 84);
         var close = CloseButton(sub.transform);
         close.onClick.AddListener(page.CloseChapterPage);
-        var list = Rect("list", sub.transform);
+        var list = Rect(sub.transform, "list");
         list.Place(60, 150, Width - 120, 1000);
         var grid = list.gameObject.AddComponent<GridLayout>();
         grid.columns = 1;
@@ -101,12 +101,11 @@ internal static class NextChapterLayout
         foreach (var city in GameData.mapDataList)
         {
             if (city == null) continue;
-            Label("city", list, city.currentCity ?? "", 40, TextAnchor.MiddleLeft, UiTheme.Gold, bold: true);
+            Label(list, "city", city.currentCity ?? "", 40, UiTheme.Gold, true, TextAnchor.MiddleLeft);
             foreach (var bar in city.maplist ?? new List<MapDataCell>())
             {
                 bool here = bar?.mapName == current;
-                Label("bar", list, (here ? "> " : "   ") + bar?.barName, 36, TextAnchor.MiddleLeft,
-                    here ? UiTheme.Teal : UiTheme.Text, bold: here);
+                Label(list, "bar", (here ? "> " : "   ") + bar?.barName, 36, here ? UiTheme.Teal : UiTheme.Text, here, TextAnchor.MiddleLeft);
             }
         }
     }

@@ -33,7 +33,7 @@ public sealed class Offline : Singleton<Offline>
     {
         if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = System.Numerics.Vector2.Zero;
         Refresh();
-        if (offlineTime >= 60) UiKit.PopIn(panel, shade);
+        if (offlineTime >= 60) UiKit.PopIn(panel?.transform, shade);
     }
 
     public void Refresh()

@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Nightcap.StationPageKit;
+using static Nightcap.UiKit;
 
 namespace Nightcap;
 
@@ -15,6 +15,8 @@ public sealed class SlotUpgradeView : Component
     public UserTempData userTempData = GameData.userTempData;
     public MapFileData? userMapFileData = GameData.userMapFileData;
 
+    static readonly Color Unaffordable = Color.FromBytes(0x6A, 0x74, 0x90);
+
     UpgradeData? data;
     UiImage? buttonImage;
 
@@ -25,22 +27,22 @@ public sealed class SlotUpgradeView : Component
         Panel(cell, UiTheme.PanelLight, 24, 8);
         var slot = cell.gameObject.AddComponent<SlotUpgradeView>();
 
-        var iconBack = Rect("iconback", cell.transform);
+        var iconBack = Rect(cell.transform, "iconback");
         iconBack.Place(new Vector2(0, 0.5f), new Vector2(16, 0), new Vector2(106, 106), new Vector2(0, 0.5f));
         Panel(iconBack, UiTheme.PanelDeep, 53, 0);
-        slot.image = Icon("image", iconBack.transform, "ui_upgrade", "ui_upgrade_customer");
+        slot.image = Icon(iconBack.transform, "image", "ui_upgrade", "ui_upgrade_customer");
         slot.image.rectTransform.Stretch(8, 8, 8, 8);
-        slot.littlerImg = Icon("badge", iconBack.transform, "ui_upgrade", "ui_upgrade_product1");
+        slot.littlerImg = Icon(iconBack.transform, "badge", "ui_upgrade", "ui_upgrade_product1");
         slot.littlerImg.rectTransform.Place(new Vector2(1, 1), new Vector2(8, 8), new Vector2(50, 50), new Vector2(1, 1));
 
-        slot.descriptionText = Label("description", cell.transform, "", 40, TextAnchor.MiddleLeft, UiTheme.Text, bold: true, outline: 2);
+        slot.descriptionText = Label(cell.transform, "description", "", 40, UiTheme.Text, true, TextAnchor.MiddleLeft, 2);
         slot.descriptionText.rectTransform.Place(new Vector2(0, 0), new Vector2(140, 14), new Vector2(470, 56), Vector2.Zero);
-        slot.effectText = Label("effect", cell.transform, "", 31, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        slot.effectText = Label(cell.transform, "effect", "", 31, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
         slot.effectText.rectTransform.Place(new Vector2(0, 0), new Vector2(140, 70), new Vector2(470, 46), Vector2.Zero);
 
-        var purchase = Rect("purchase", cell.transform);
+        var purchase = Rect(cell.transform, "purchase");
         purchase.Place(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(240, 96), new Vector2(1, 0.5f));
-        slot.button = Button("btn", purchase.transform, UiTheme.Gold, "", 40, out slot.btnText);
+        slot.button = TextButton(purchase.transform, "btn", "", UiTheme.Gold, 40, out slot.btnText);
         slot.button.rectTransform.Stretch();
         slot.buttonImage = slot.button.gameObject.GetComponent<UiImage>();
         return slot;
@@ -100,7 +102,8 @@ public sealed class SlotUpgradeView : Component
     {
         if (buttonImage == null || data == null) return;
         bool affordable = GameData.userTempData.currentCoin >= data.upgradePrice;
-        buttonImage.color = affordable ? UiTheme.Gold : Color.FromBytes(0x6A, 0x74, 0x90);
+        buttonImage.color = affordable ? UiTheme.Gold : Unaffordable;
+        buttonImage.borderColor = UiKit.RimOf(buttonImage.color);
     }
 
     static void SetIcon(UiImage target, string sprite, string atlas)

@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Nightcap.StationPageKit;
+using static Nightcap.UiKit;
 
 namespace Nightcap;
 
@@ -20,25 +20,25 @@ internal static class StationPagesLayout
         var root = RectTransform.Of(page.gameObject).Stretch();
         page.btnMask = MaskButton(root.transform, 0.18f);
 
-        var main = Rect("main", root.transform);
+        var main = Rect(root.transform, "main");
         main.Place(Vector2.Zero, new Vector2(540, 900), new Vector2(InfoWidth, InfoLevelHeight), new Vector2(0.5f, 1f));
-        Panel(main, UiTheme.Panel, 34, 22).borderWidth = 3;
+        Panel(main, UiTheme.Panel, 34, 22);
         page.main = main;
 
-        var iconBack = Rect("iconback", main.transform);
+        var iconBack = Rect(main.transform, "iconback");
         iconBack.Place(24, 24, 124, 124);
         Panel(iconBack, UiTheme.PanelDeep, 62, 0);
-        page.productIcon = Icon("icon", iconBack.transform, "ui_drink", "icon_beer");
+        page.productIcon = Icon(iconBack.transform, "icon", "ui_drink", "icon_beer");
         page.productIcon.rectTransform.Stretch(8, 8, 8, 8);
 
-        page.levelText = Label("level", main.transform, "Level 1", 56, TextAnchor.MiddleLeft, UiTheme.Gold, bold: true, outline: 3);
+        page.levelText = Label(main.transform, "level", "Level 1", 56, UiTheme.Gold, true, TextAnchor.MiddleLeft, 3);
         page.levelText.rectTransform.Place(170, 26, 400, 66);
-        page.productText = Label("product", main.transform, "", 36, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        page.productText = Label(main.transform, "product", "", 36, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
         page.productText.rectTransform.Place(172, 92, 400, 46);
-        var offer = Label("offer", main.transform, "A new station for the bar", 34, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        var offer = Label(main.transform, "offer", "A new station for the bar", 34, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
         offer.rectTransform.Place(172, 92, 460, 46);
 
-        var stars = Rect("stars", main.transform);
+        var stars = Rect(main.transform, "stars");
         stars.Place(24, 160, InfoWidth - 48, 60);
         var grid = stars.gameObject.AddComponent<GridLayout>();
         grid.columns = 8;
@@ -46,44 +46,44 @@ internal static class StationPagesLayout
         grid.spacing = new Vector2(10, 0);
         for (int i = 0; i < 8; i++)
         {
-            var place = Icon("star" + i, stars.transform, SpriteLibrary.CommonAtlas, "ui_star_empty");
-            var on = Icon("on", place.transform, SpriteLibrary.CommonAtlas, "ui_star");
+            var place = Icon(stars.transform, "star" + i, SpriteLibrary.CommonAtlas, "ui_star_empty");
+            var on = Icon(place.transform, "on", SpriteLibrary.CommonAtlas, "ui_star");
             on.rectTransform.Stretch();
         }
         page.starContainer = stars;
 
-        var bar = Rect("bar", main.transform);
+        var bar = Rect(main.transform, "bar");
         bar.Place(36, 232, InfoWidth - 72, 34);
-        var back = Icon("back", bar.transform, SpriteLibrary.CommonAtlas, "ui_bar_back");
+        var back = Icon(bar.transform, "back", SpriteLibrary.CommonAtlas, "ui_bar_back");
         back.preserveAspect = false;
         back.rectTransform.Stretch();
-        page.slide = Icon("slide", bar.transform, SpriteLibrary.CommonAtlas, "ui_bar_fill");
+        page.slide = Icon(bar.transform, "slide", SpriteLibrary.CommonAtlas, "ui_bar_fill");
         page.slide.preserveAspect = false;
         page.slide.rectTransform.Stretch(3, 3, 3, 3);
         page.slide.Filled(UiImage.FillMethod.Horizontal, UiImage.FillOrigin.Left, 0);
 
-        var detail = Rect("detail", main.transform);
+        var detail = Rect(main.transform, "detail");
         detail.Place(24, 282, InfoWidth - 48, 78);
         Panel(detail, UiTheme.PanelDeep, 20, 0);
         Caption(detail, "Price", 0);
         Caption(detail, "Time (s)", 1);
-        var coin = Icon("coin", detail.transform, SpriteLibrary.CommonAtlas, "ui_coin");
+        var coin = Icon(detail.transform, "coin", SpriteLibrary.CommonAtlas, "ui_coin");
         coin.rectTransform.Place(150, 20, 40, 40);
-        page.productPriceText = Label("price", detail.transform, "", 40, TextAnchor.MiddleLeft, UiTheme.Gold, bold: true, outline: 2);
+        page.productPriceText = Label(detail.transform, "price", "", 40, UiTheme.Gold, true, TextAnchor.MiddleLeft, 2);
         page.productPriceText.rectTransform.Place(198, 10, 120, 60);
-        page.productTimeText = Label("time", detail.transform, "", 40, TextAnchor.MiddleLeft, UiTheme.Text, bold: true, outline: 2);
+        page.productTimeText = Label(detail.transform, "time", "", 40, UiTheme.Text, true, TextAnchor.MiddleLeft, 2);
         page.productTimeText.rectTransform.Place((InfoWidth - 48) / 2 + 170, 10, 110, 60);
 
-        var container = Rect("container", main.transform);
+        var container = Rect(main.transform, "container");
         container.Place(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(InfoWidth - 48, 100), new Vector2(0.5f, 1f));
         page.container = container;
-        Rect("free", container.transform).Stretch();
-        var buy = Rect("buy", container.transform).Stretch();
-        page.upgradeBtn = Button("btn", buy.transform, UiTheme.Gold, "", 46, out page.upgradePriceText);
+        Rect(container.transform, "free").Stretch();
+        var buy = Rect(container.transform, "buy").Stretch();
+        page.upgradeBtn = TextButton(buy.transform, "btn", "", UiTheme.Gold, 46, out page.upgradePriceText);
         page.upgradeBtn.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 100));
         page.upgradePriceText.color = UiTheme.Text;
 
-        page.flyGem = Icon("flygem", main.transform, SpriteLibrary.CommonAtlas, "ui_gem");
+        page.flyGem = Icon(main.transform, "flygem", SpriteLibrary.CommonAtlas, "ui_gem");
         page.flyGem.rectTransform.Place(InfoWidth - 110, 30, 70, 70);
         page.flyGem.gameObject.SetActive(false);
     }
@@ -91,7 +91,7 @@ internal static class StationPagesLayout
     static void Caption(RectTransform detail, string text, int half)
     {
         float w = (InfoWidth - 48) / 2;
-        var label = Label("caption" + half, detail.transform, text, 30, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        var label = Label(detail.transform, "caption" + half, text, 30, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
         label.rectTransform.Place(half * w + 22, 10, 140, 60);
     }
 

@@ -60,7 +60,7 @@ public sealed class UIInfo : UIBase
         }
         parent = new Vector3(e.colliderX, 0, e.colliderZ);
         Follow();
-        StationPageKit.Pop(main.transform);
+        UiKit.PopIn(main.transform);
     }
 
     public void RefreshInfo(UIInfoArgs e)

@@ -62,7 +62,7 @@ public sealed class UINextChapter : UIBase
         main.transform.Find("reward")?.gameObject.SetActive(e.currentRewardBoxNum != 0);
         currentEquipmentBoxText.text = e.currentRewardBoxNum + "X";
         CloseChapterPage();
-        StationPageKit.Pop(main.transform);
+        UiKit.PopIn(main.transform);
     }
 
     public void Refresh(UINextChapterArg e)

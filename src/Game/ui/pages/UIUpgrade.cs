@@ -1,5 +1,5 @@
 using System.Numerics;
-using static Nightcap.StationPageKit;
+using static Nightcap.UiKit;
 
 namespace Nightcap;
 
@@ -40,7 +40,7 @@ public sealed class UIUpgrade : UIBase
             btnClose.onClick.RemoveAllListeners();
             btnClose.onClick.AddListener(() => CloseUI(true));
         }
-        Pop(transform);
+        PopIn(transform);
     }
 
     public void Refresh(UiUpgradeArgs e)
@@ -62,25 +62,25 @@ public sealed class UIUpgrade : UIBase
     {
         var root = RectTransform.Of(gameObject).Stretch();
         // The veil takes taps, so nothing behind the list is pressed through it.
-        Shade("shade", root.transform, 0.62f);
-        main = Rect("main", root.transform);
+        Shade(root.transform, 0.62f, "shade");
+        main = Rect(root.transform, "main");
         main.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(980, 1480));
-        Panel(main, UiTheme.Panel, 40, 26).borderWidth = 3;
-        var title = Label("header", main.transform, "Upgrades", 68, TextAnchor.MiddleCenter, UiTheme.Gold, bold: true, outline: 4);
+        Panel(main, UiTheme.Panel, 40, 26);
+        var title = Label(main.transform, "header", "Upgrades", 68, UiTheme.Gold, true, TextAnchor.MiddleCenter, 4);
         title.rectTransform.Place(140, 34, 700, 84);
-        var subtitle = Label("subtitle", main.transform, "Each one is bought once and lasts for this bar", 32, TextAnchor.MiddleCenter, UiTheme.TextMuted);
+        var subtitle = Label(main.transform, "subtitle", "Each one is bought once and lasts for this bar", 32, UiTheme.TextMuted, false, TextAnchor.MiddleCenter);
         subtitle.rectTransform.Place(60, 120, 860, 50);
         btnClose = CloseButton(main.transform);
 
-        var well = Rect("well", main.transform);
+        var well = Rect(main.transform, "well");
         well.Place(30, 190, 920, 1260);
         Panel(well, UiTheme.PanelDeep, 30, 0);
         // Straight under the page, where the upgrade guide looks for the first entry ("scroll/Container").
-        var scroll = Rect("scroll", root.transform);
+        var scroll = Rect(root.transform, "scroll");
         scroll.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(900, 1240));
         scroll.gameObject.AddComponent<UiImage>().color = new Color(0, 0, 0, 0);
         scrollUpgrade = scroll.gameObject.AddComponent<ScrollUpgrade>();
-        emptyText = Label("empty", main.transform, "Every upgrade of this bar is bought!", 40, TextAnchor.MiddleCenter, UiTheme.TextMuted, bold: true);
+        emptyText = Label(main.transform, "empty", "Every upgrade of this bar is bought!", 40, UiTheme.TextMuted, true, TextAnchor.MiddleCenter);
         emptyText.rectTransform.Place(60, 700, 860, 120);
         emptyText.gameObject.SetActive(false);
     }

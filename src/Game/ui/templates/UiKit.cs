@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Nightcap;
 
-/// <summary>The small pieces the interface templates are made of: panels, labels, icons and buttons in the game's look.</summary>
+/// <summary>
+/// The small pieces every page and the main screen are made of, in the game's one look: panels with
+/// a soft shadow and a faint rim, labels, icons, buttons that sink, the shade behind a page and the
+/// pop a page opens with. Every piece takes its parent first and its name second.
+/// </summary>
 internal static class UiKit
 {
     public static readonly Color GoldText = Color.FromBytes(0xFF, 0xD8, 0x6B);
@@ -10,20 +14,21 @@ internal static class UiKit
     public static readonly Color Ink = Color.FromBytes(0x1A, 0x1E, 0x3A);
     public static readonly Color Rim = new(1, 1, 1, 0.16f);
 
+    /// <summary>How long a page's panel takes to pop in, the same for every page.</summary>
+    public const float PopSeconds = 0.2f;
+
     public static RectTransform Rect(Transform parent, string name) => RectTransform.Create(name, parent);
 
     public static RectTransform Rect(Transform parent, string name, float x, float y, float w, float h) =>
         RectTransform.Create(name, parent).Place(x, y, w, h);
 
-    /// <summary>A rounded panel with a soft shadow and a faint rim.</summary>
+    /// <summary>A rounded panel with a soft shadow and a faint rim; an image already on the element is reused.</summary>
     public static UiImage Panel(RectTransform rt, Color fill, float radius = 32, float shadow = 18, float rim = 3)
     {
-        var img = rt.gameObject.AddComponent<UiImage>().Panel(fill, radius, shadow);
-        if (rim > 0)
-        {
-            img.borderWidth = rim;
-            img.borderColor = Rim;
-        }
+        var img = rt.gameObject.GetComponent<UiImage>() ?? rt.gameObject.AddComponent<UiImage>();
+        img.Panel(fill, radius, shadow);
+        img.borderWidth = rim;
+        img.borderColor = Rim;
         return img;
     }
 
@@ -72,13 +77,70 @@ internal static class UiKit
         return b;
     }
 
-    /// <summary>A full-screen shade behind a page that takes every tap, so nothing under the page is touched.</summary>
-    public static UiImage Shade(Transform page)
+    /// <summary>A button with a label filling it and a darker rim of its own colour; placed by the caller.</summary>
+    public static Button TextButton(Transform parent, string name, string text, Color fill, float fontSize,
+        out UiText label, float radius = 36)
     {
-        var rt = RectTransform.Create("mask", page).Stretch();
+        var rt = Rect(parent, name);
+        var b = Button(rt, fill, radius, 14);
+        var img = rt.gameObject.GetComponent<UiImage>()!;
+        img.borderWidth = 5;
+        img.borderColor = RimOf(fill);
+        label = Outlined(rt.transform, "text", text, fontSize, null, TextAnchor.MiddleCenter, 4);
+        label.rectTransform.Stretch(16, 0, 16, 6);
+        return b;
+    }
+
+    /// <summary>A wide button with a label, in gold (the main action) or teal.</summary>
+    public static Button TextButton(Transform parent, string name, string text, float x, float y, float w, float h, bool gold)
+    {
+        var b = TextButton(parent, name, text, gold ? UiTheme.Gold : UiTheme.Teal, h * 0.4f, out _, h / 2.6f);
+        b.rectTransform.Place(x, y, w, h);
+        return b;
+    }
+
+    /// <summary>The rim a button of this colour wears: the theme's dark shade where it has one.</summary>
+    public static Color RimOf(Color fill)
+    {
+        if (fill == UiTheme.Gold) return UiTheme.GoldDark;
+        if (fill == UiTheme.Teal) return UiTheme.TealDark;
+        return new Color(fill.r * 0.7f, fill.g * 0.7f, fill.b * 0.7f, fill.a);
+    }
+
+    /// <summary>The round close button in a page's top-right corner.</summary>
+    public static Button CloseButton(Transform panel)
+    {
+        var rt = Rect(panel, "close");
+        rt.Place(new Vector2(1, 0), new Vector2(-18, 18), new Vector2(104, 104), new Vector2(1, 0));
+        var image = rt.gameObject.AddComponent<UiImage>();
+        image.preserveAspect = true;
+        if (!image.SetSprite(SpriteLibrary.CommonAtlas, "ui_close")) image.Panel(UiTheme.Red, 52, 6);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.pressedSink = 6;
+        return button;
+    }
+
+    /// <summary>
+    /// A full-screen shade behind a page that takes every tap, so nothing under the page is touched;
+    /// a lighter one lets the bar show through behind a small page.
+    /// </summary>
+    public static UiImage Shade(Transform page, float? alpha = null, string name = "mask")
+    {
+        var rt = RectTransform.Create(name, page).Stretch();
         var img = rt.gameObject.AddComponent<UiImage>();
-        img.color = UiTheme.Shade;
+        img.color = alpha is { } a ? UiTheme.Shade.WithAlpha(a) : UiTheme.Shade;
         return img;
+    }
+
+    /// <summary>
+    /// The shade behind a page as a button, so a tap beside the page can close it; it does not sink
+    /// when pressed, since it covers the whole screen.
+    /// </summary>
+    public static Button MaskButton(Transform page, float alpha)
+    {
+        var mask = Shade(page, alpha).gameObject.AddComponent<Button>();
+        mask.pressedSink = 0;
+        return mask;
     }
 
     /// <summary>The panel of a page that pops up over the bar, a little above the middle of the screen.</summary>
@@ -98,26 +160,17 @@ internal static class UiKit
         text.rectTransform.Stretch(20, 0, 20, 6);
     }
 
-    /// <summary>A wide button with a label, in gold (the main action) or teal.</summary>
-    public static Button TextButton(Transform parent, string name, string text, float x, float y, float w, float h, bool gold)
-    {
-        var rt = Rect(parent, name, x, y, w, h);
-        var b = Button(rt, gold ? UiTheme.Gold : UiTheme.Teal, h / 2.6f, 14);
-        var img = rt.gameObject.GetComponent<UiImage>()!;
-        img.borderWidth = 5;
-        img.borderColor = gold ? UiTheme.GoldDark : UiTheme.TealDark;
-        var label = Outlined(rt.transform, "text", text, h * 0.4f, null, TextAnchor.MiddleCenter, 4);
-        label.rectTransform.Stretch(16, 0, 16, 6);
-        return b;
-    }
-
-    /// <summary>Pops a page's panel in and fades its shade up.</summary>
-    public static void PopIn(RectTransform? panel, UiImage? shade)
+    /// <summary>
+    /// A page opens with one motion: its panel settles from a little larger with a short overshoot,
+    /// as the page framework's show animation does, and its shade, if given, fades up.
+    /// </summary>
+    public static void PopIn(Transform? panel, UiImage? shade = null)
     {
         if (panel != null)
         {
-            Tween.Kill(panel.transform);
-            Tween.Scale(panel.transform, Vector3.One, 0.32f).From(new Vector3(0.6f, 0.6f, 1f)).Ease(Ease.OutBack);
+            Tween.Kill(panel);
+            panel.localScale = new Vector3(1.2f, 1.2f, 1f);
+            Tween.Scale(panel, Vector3.One, PopSeconds).Ease(Ease.OutBack);
         }
         if (shade != null)
         {
