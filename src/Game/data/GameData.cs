@@ -235,7 +235,12 @@ public static class GameData
     public static void LoadUserMapFileData(MapFileData? data) { if (data != null) userMapFileData = data; }
     public static void LoadUserCookTableDic(Dictionary<string, CookData>? data) { if (data != null) userCookTableDic = data; }
     public static void LoadUserMapData(MapData? data) { if (data != null) userMapData = data; }
-    public static void LoadUserEquipmentData(EquipmentData? data) { if (data != null) userEquipmentData = data; }
+    public static void LoadUserEquipmentData(EquipmentData? data)
+    {
+        if (data == null) return;
+        EquipmentSlots.JoinWorn(data);
+        userEquipmentData = data;
+    }
     public static void LoadUserMascotData(List<Mascot>? data) { if (data != null) userMascotList = data; }
     public static void LoadUserEquipmentBoxData(List<EquipmentBoxCell>? data) { if (data != null) userEquipmentBoxList = data; }
     public static void LoadUserTempData(UserTempData? data) { if (data != null) userTempData = data; }
