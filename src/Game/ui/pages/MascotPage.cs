@@ -1,9 +1,294 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+
 namespace Nightcap;
 
-/// <summary>The mascots, bought and levelled with gems.</summary>
+/// <summary>
+/// The mascots, bought and levelled with gems: a scrolling grid of the eleven in list order, the
+/// button that unlocks the next one, and a detail sub-page per unlocked mascot with its level-up.
+/// Each button has one press action that the page replaces as prices change; other handlers on the
+/// button (a guide's) stay where they are.
+/// </summary>
 public sealed class MascotPage : Singleton<MascotPage>
 {
-    public void Init() { }
+    public const string FreeText = "Free";
+    /// <summary>Where the list scrolls before unlocking the mascot at places 3, 6 and 9, so the new one is in sight.</summary>
+    static readonly (int pos, float scroll)[] UnlockScrolls = { (3, 0.75f), (6, 0.35f), (9, 0.1f) };
 
-    public void OpenUI() { }
+    public List<Mascot> mascotList = new();
+    public UserForeverData? userForeverData;
+    /// <summary>One child cell per mascot, in list order; each a button with children "lock", "image" and "level".</summary>
+    public Transform? container;
+    /// <summary>The detail sub-page: "main/title", "main/mascotcell/image", "main/mascotcell/level", "main/effect", "main/addition/upgrade", "main/upgrade_btn/btn".</summary>
+    public SceneObject? pageCell;
+    /// <summary>Unlocks the first locked mascot; child label "price".</summary>
+    public Button? purchaseBtn;
+    public ScrollView? scrollRect;
+    public float animationDuration = 1f;
+    /// <summary>The scroll's progress over its time, linear from 0 to 1.</summary>
+    public Func<float, float> animationCurve = t => t;
+    public bool isScrolling;
+
+    /// <summary>The page's panel, popped in when the page opens.</summary>
+    public RectTransform? panel;
+    /// <summary>The detail sub-page's panel.</summary>
+    public RectTransform? cellPanel;
+    /// <summary>Names the mascot the purchase button unlocks next.</summary>
+    public UiText? nextText;
+
+    Action? purchaseAction, upgradeAction;
+    readonly List<Action?> cellActions = new();
+    /// <summary>A guide's "Free" on a button holds back its gem-paying press until the page writes the price again.</summary>
+    bool purchaseFree, upgradeFree;
+    Routine? scrolling;
+
+    public Button? UpgradeButton => pageCell?.transform.Find("main/upgrade_btn/btn")?.gameObject.GetComponent<Button>();
+
+    /// <summary>Binds the one handler of each button that runs whatever its press action is now.</summary>
+    public void BindButtons()
+    {
+        if (purchaseBtn != null) purchaseBtn.onClick.AddListener(() => purchaseAction?.Invoke());
+        if (UpgradeButton is { } upgrade) upgrade.onClick.AddListener(() => upgradeAction?.Invoke());
+        cellActions.Clear();
+        if (container == null) return;
+        for (int i = 0; i < container.childCount; i++)
+        {
+            int pos = i;
+            cellActions.Add(null);
+            container.GetChild(i).gameObject.GetComponent<Button>()?.onClick.AddListener(() => cellActions[pos]?.Invoke());
+        }
+    }
+
+    public void Init()
+    {
+        mascotList = GameData.userMascotList;
+        userForeverData = GameData.userForeverData;
+        if (container != null && container.childCount != mascotList.Count)
+            Log.Warning($"the mascot page has {container.childCount} cells for {mascotList.Count} mascots");
+        pageCell?.SetActive(false);
+        gameObject.SetActive(false);
+    }
+
+    public void OpenUI()
+    {
+        UI.isOpen = true;
+        if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = Vector2.Zero;
+        mascotList = GameData.userMascotList;
+        userForeverData = GameData.userForeverData;
+        for (int i = 0; i < CellCount; i++)
+        {
+            var cell = container!.GetChild(i);
+            var mascot = mascotList[i];
+            cell.Find("lock")?.gameObject.SetActive(!mascot.isUnlock);
+            if (cell.Find("image")?.gameObject.GetComponent<UiImage>() is { } image) image.sprite = Picture(mascot);
+            SetText(cell.Find("level"), "Level" + Level(mascot));
+            cellActions[i] = () =>
+            {
+                if (mascot.isUnlock) OpenCellPage(mascot);
+            };
+        }
+        int p = MascotRules.FirstLocked(mascotList);
+        purchaseFree = false;
+        ShowNext(p);
+        if (p < 0) purchaseBtn?.gameObject.SetActive(false);
+        else
+        {
+            purchaseBtn?.gameObject.SetActive(true);
+            int price = MascotRules.UnlockPrice(p);
+            SetText(purchaseBtn?.transform.Find("price"), price.ToString(CultureInfo.InvariantCulture));
+            purchaseAction = () =>
+            {
+                if (purchaseFree && price > 0) return;
+                if (Gems >= price) UnlockMascot(p);
+            };
+        }
+        if (panel != null) StationPageKit.Pop(panel.transform);
+    }
+
+    /// <summary>After each unlock and level-up: the cells' levels and locks, and the next unlock's price.</summary>
+    public void Refresh()
+    {
+        for (int i = 0; i < CellCount; i++)
+        {
+            var cell = container!.GetChild(i);
+            SetText(cell.Find("level"), "Level " + Level(mascotList[i]));
+            cell.Find("lock")?.gameObject.SetActive(!mascotList[i].isUnlock);
+        }
+        int p = MascotRules.FirstLocked(mascotList);
+        purchaseFree = false;
+        ShowNext(p);
+        if (p < 0)
+        {
+            purchaseBtn?.gameObject.SetActive(false);
+            return;
+        }
+        int price = MascotRules.UnlockPrice(p);
+        SetText(purchaseBtn?.transform.Find("price"), "<sprite=1>" + price.ToString(CultureInfo.InvariantCulture));
+        purchaseAction = () =>
+        {
+            if (purchaseFree && price > 0) return;
+            if (Gems < price) return;
+            foreach (var (pos, scroll) in UnlockScrolls)
+                if (pos == p && scrollRect != null) ScrollSlide(scrollRect.verticalNormalizedPosition, scroll);
+            UnlockMascot(p);
+        };
+    }
+
+    public void Close()
+    {
+        UI.isOpen = false;
+        StopRoutine(scrolling);
+        isScrolling = false;
+        // The list comes back as a list: a detail left open would cover it at the next visit.
+        CloseCellPage();
+        gameObject.SetActive(false);
+    }
+
+    public void UnlockMascot(int pos)
+    {
+        if (pos < 0 || pos >= mascotList.Count) return;
+        mascotList[pos].isUnlock = true;
+        UI.Instance?.RefreshGemNum(-MascotRules.UnlockPrice(pos));
+        Refresh();
+        AfterPurchase();
+    }
+
+    /// <summary>Slides the list from one normalized position to another (1 the top, 0 the bottom) over <see cref="animationDuration"/>.</summary>
+    public void ScrollSlide(float startPos, float endPos)
+    {
+        StopRoutine(scrolling);
+        scrolling = StartRoutine(Slide(startPos, endPos));
+    }
+
+    IEnumerator Slide(float startPos, float endPos)
+    {
+        isScrolling = true;
+        float elapsed = 0;
+        if (scrollRect != null) scrollRect.verticalNormalizedPosition = startPos;
+        while (elapsed < animationDuration)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+            float k = Math.Clamp(animationCurve(Math.Clamp(elapsed / animationDuration, 0f, 1f)), 0f, 1f);
+            if (scrollRect != null) scrollRect.verticalNormalizedPosition = startPos + (endPos - startPos) * k;
+        }
+        if (scrollRect != null) scrollRect.verticalNormalizedPosition = endPos;
+        isScrolling = false;
+    }
+
+    public void OpenCellPage(Mascot mascot)
+    {
+        if (pageCell == null) return;
+        if (!pageCell.activeSelf)
+        {
+            pageCell.SetActive(true);
+            SetText(pageCell.transform.Find("main/title"), (mascot.displayName ?? "").Replace('_', ' '));
+            if (pageCell.transform.Find("main/mascotcell/image")?.gameObject.GetComponent<UiImage>() is { } image) image.sprite = Picture(mascot);
+            if (cellPanel != null) StationPageKit.Pop(cellPanel.transform);
+        }
+        RefreshCellPage(mascot);
+    }
+
+    public void RefreshCellPage(Mascot mascot)
+    {
+        if (pageCell == null) return;
+        var main = pageCell.transform.Find("main");
+        if (main == null) return;
+        bool collectible = IsCollectible(mascot);
+        SetText(main.Find("mascotcell/level"), "Level " + Level(mascot));
+        SetText(main.Find("effect"), collectible
+            ? CollectibleText(mascot)
+            : mascot.additionDes + ":" + Number(mascot.addition));
+        var button = UpgradeButton;
+        button?.gameObject.SetActive(true);
+        upgradeFree = false;
+        if (mascot.currentLevel < mascot.maxLevel)
+        {
+            SetText(main.Find("addition/upgrade"), collectible
+                ? "Level " + Level(mascot) + " > " + (mascot.currentLevel + 1).ToString(CultureInfo.InvariantCulture)
+                : Number(mascot.addition) + " > " + Number(MascotRules.NextAddition(mascot)));
+            int price = CaculateDiamondNum(mascot.currentLevel);
+            SetText(button?.transform.Find("text"), "<sprite=1>" + StaticData.CaculateStringNum(price));
+            string? name = mascot.displayName;
+            upgradeAction = () =>
+            {
+                if (upgradeFree) return;
+                if (Gems >= price) PurchaseMascot(price, name ?? "");
+            };
+        }
+        else
+        {
+            SetText(main.Find("addition/upgrade"), collectible ? "Level " + Level(mascot) + " (top level)" : Number(mascot.addition));
+            upgradeAction = null;
+            button?.gameObject.SetActive(false);
+        }
+    }
+
+    public void CloseCellPage() => pageCell?.SetActive(false);
+
+    public void PurchaseMascot(int price, string mascotName)
+    {
+        UI.Instance?.RefreshGemNum(-price);
+        var mascot = mascotList.Find(m => m.displayName == mascotName);
+        if (mascot == null) return;
+        mascot.currentLevel += 1;
+        mascot.addition = MascotRules.NextAddition(mascot);
+        Refresh();
+        RefreshCellPage(mascot);
+        AfterPurchase();
+    }
+
+    /// <summary>Writes "Free" on the purchase button for a guide, and holds back its paying press until the page writes a price again.</summary>
+    public void ShowPurchaseFree()
+    {
+        purchaseFree = true;
+        SetText(purchaseBtn?.transform.Find("price"), FreeText);
+    }
+
+    /// <summary>Writes "Free" on the detail page's level-up button for a guide, and holds back its paying press.</summary>
+    public void ShowUpgradeFree()
+    {
+        upgradeFree = true;
+        SetText(UpgradeButton?.transform.Find("text"), FreeText);
+    }
+
+    /// <summary>
+    /// Gem_Pen and Newspaper speak of investors, whom this bar never meets: they are kept and levelled
+    /// as collectibles, and their page says so instead of promising a bonus.
+    /// </summary>
+    public static bool IsCollectible(Mascot mascot) =>
+        mascot.displayName is nameof(EnumType.MascotType.Gem_Pen) or nameof(EnumType.MascotType.Newspaper);
+
+    static string CollectibleText(Mascot mascot) =>
+        "A collectible for your shelf: the " + (mascot.displayName ?? "").Replace('_', ' ') + " adds no bonus to the bar.";
+
+    int CaculateDiamondNum(int level) => MascotRules.LevelPrice(level);
+
+    /// <summary>
+    /// The multiplier takes Golden_TV's value at once, so a boost running now pays the new factor;
+    /// the ad button's own labels and minutes wait for the next start of the main screen.
+    /// </summary>
+    static void AfterPurchase() => UI.Instance?.RefreshAddition();
+
+    int CellCount => container == null ? 0 : Math.Min(container.childCount, Math.Min(mascotList.Count, cellActions.Count));
+
+    float Gems => userForeverData?.currentGem ?? GameData.userForeverData.currentGem;
+
+    void ShowNext(int p)
+    {
+        if (nextText == null) return;
+        nextText.text = p < 0 ? "Every mascot is yours!" : "Next: " + (mascotList[p].displayName ?? "").Replace('_', ' ');
+    }
+
+    static SpriteImage? Picture(Mascot mascot) => GameAsset.GetUIPageAssetsFromAtlas("icon_mascot_" + mascot.sourceName, "ui_mascot");
+
+    static string Level(Mascot mascot) => mascot.currentLevel.ToString(CultureInfo.InvariantCulture);
+
+    static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    static void SetText(Transform? t, string text)
+    {
+        if (t?.gameObject.GetComponent<UiText>() is { } label) label.text = text;
+    }
 }

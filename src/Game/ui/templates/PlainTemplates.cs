@@ -39,8 +39,7 @@ public static class PlainTemplates
         ui.offlinePage = OfflinePageTemplate.Build(pages.transform).gameObject;
         ui.newLevelPage = NewLevelPageTemplate.Build(pages.transform).gameObject;
         ui.equipmentInfoPage = EmptyPage(pages.transform, "equipmentinfo");
-        ui.mascotPage = EmptyPage(pages.transform, "mascot");
-        ui.mascotPage.AddComponent<MascotPage>();
+        ui.mascotPage = MascotPageTemplate.Build(pages.transform).gameObject;
         ui.shopPage = EmptyPage(pages.transform, "shop");
         ui.shopPage.AddComponent<Shop>();
         ui.settingPage = EmptyPage(pages.transform, "setting");
