@@ -12,7 +12,7 @@ public static class MainButtonPages
     public static bool Shop => false;
 
     // The mascots, bought and levelled with gems.
-    public static bool Mascot => false;
+    public static bool Mascot => true;
 
     // The outfit (the player's equipment).
     public static bool Outfit => false;

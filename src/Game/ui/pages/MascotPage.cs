@@ -103,7 +103,7 @@ public sealed class MascotPage : Singleton<MascotPage>
                 if (Gems >= price) UnlockMascot(p);
             };
         }
-        if (panel != null) StationPageKit.Pop(panel.transform);
+        if (panel != null) UiKit.PopIn(panel.transform);
     }
 
     /// <summary>After each unlock and level-up: the cells' levels and locks, and the next unlock's price.</summary>
@@ -185,7 +185,7 @@ public sealed class MascotPage : Singleton<MascotPage>
             pageCell.SetActive(true);
             SetText(pageCell.transform.Find("main/title"), (mascot.displayName ?? "").Replace('_', ' '));
             if (pageCell.transform.Find("main/mascotcell/image")?.gameObject.GetComponent<UiImage>() is { } image) image.sprite = Picture(mascot);
-            if (cellPanel != null) StationPageKit.Pop(cellPanel.transform);
+            if (cellPanel != null) UiKit.PopIn(cellPanel.transform);
         }
         RefreshCellPage(mascot);
     }

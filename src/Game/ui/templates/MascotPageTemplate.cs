@@ -26,7 +26,7 @@ internal static class MascotPageTemplate
         mascots.panel = panel;
         var p = panel.transform;
         Ribbon(p, "Mascots");
-        var close = StationPageKit.CloseButton(p);
+        var close = CloseButton(p);
         close.onClick.AddListener(mascots.Close);
         var sub = Label(p, "subtitle", "Gems bring them home, one after another. Levels make them better.", 34, UiTheme.TextMuted, false);
         sub.rectTransform.Place(60, 96, 860, 56);
@@ -97,7 +97,7 @@ internal static class MascotPageTemplate
     static RectTransform DetailPage(Transform page, MascotPage mascots, out RectTransform panel)
     {
         var cell = RectTransform.Create("pageCell", page).Stretch();
-        var mask = StationPageKit.MaskButton(cell.transform, 0.45f);
+        var mask = MaskButton(cell.transform, 0.45f);
         mask.onClick.AddListener(mascots.CloseCellPage);
 
         var main = Rect(cell.transform, "main").Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(860, 1080));
@@ -108,7 +108,7 @@ internal static class MascotPageTemplate
         Panel(titleBand, UiTheme.Gold, 58, 16, 6).borderColor = UiTheme.GoldDark;
         var title = Outlined(m, "title", "Tip Jar", 58, null, TextAnchor.MiddleCenter, 6);
         title.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, -36), new Vector2(580, 108), new Vector2(0.5f, 0));
-        var close = StationPageKit.CloseButton(m);
+        var close = CloseButton(m);
         close.onClick.AddListener(mascots.CloseCellPage);
 
         var portrait = Rect(m, "mascotcell").Place(new Vector2(0.5f, 0), new Vector2(0, 110), new Vector2(380, 420), new Vector2(0.5f, 0));
