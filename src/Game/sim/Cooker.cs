@@ -7,30 +7,19 @@ namespace Nightcap;
 /// serves it; with one it only makes drinks and sets them down on the service table. Whether a
 /// waiter exists is asked each time it matters.
 /// </summary>
-public sealed class Cooker : Component
+public sealed class Cooker : BarStaff
 {
     static readonly Vector3 HandPos = new(-0.45f, 1.3f, 0.7f);
 
-    public Customer? serviceCustomer;
     public ServiceTableData? serviceTable;
     public CookerStatus status = CookerStatus.Wait;
-    public float cookTime;
-    public float askTime;
     public CookTableData? userCookTable;
     public string? drinkName;
     public List<Customer> customerList = new();
     public List<CustomerTableData> tableList = new();
     public List<CookTableData> insideCookList = new();
     public List<ServiceTableData> serviceTableList = new();
-    public Vector3 targetPos;
-    public List<PathNode>? pathList;
-    public Vector3 nextPos;
-    public Circle? circle;
-    public Drink? drink;
     public Animator? animator;
-
-    /// <summary>The cell the current ring stands on, so it is taken down where it was put up.</summary>
-    (int X, int Z) circleCell;
 
     protected override void OnCreate()
     {
@@ -45,6 +34,8 @@ public sealed class Cooker : Component
 
     protected override void OnStart() => animator = gameObject.GetComponentInChildren<Animator>();
 
+    protected override Animator? OrderMotions => animator;
+
     static bool HasWaiter => CharacterMachine.Instance is { } cm && cm.waiterList.Count > 0;
 
     protected override void OnUpdate()
@@ -55,7 +46,9 @@ public sealed class Cooker : Component
                 if (HasWaiter) CheckCook();
                 else if (!CheckCustomer()) CheckCook();
                 break;
-            case CookerStatus.Ask: UpdateAsk(); break;
+            case CookerStatus.Ask:
+                if (UpdateAsk()) status = CookerStatus.Wait;
+                break;
             case CookerStatus.In: UpdateIn(); break;
             case CookerStatus.Cook: UpdateCook(); break;
             case CookerStatus.Send: UpdateSend(); break;
@@ -65,13 +58,8 @@ public sealed class Cooker : Component
     /// <summary>Goes to take the order of the oldest seated customer nobody has gone to yet.</summary>
     public bool CheckCustomer()
     {
-        if (StaffSteps.FirstToAsk(customerList) is not { } c) return false;
-        serviceCustomer = c;
-        c.isChoose = true;
+        if (!ChooseGuestToAsk(customerList)) return false;
         status = CookerStatus.Ask;
-        animator?.SetTrigger("walk");
-        targetPos = c.ServedFrom();
-        pathList = null;
         return true;
     }
 
@@ -102,32 +90,6 @@ public sealed class Cooker : Component
         }
     }
 
-    void UpdateAsk()
-    {
-        if (!SimObjects.IsLive(serviceCustomer))
-        {
-            // The guest is gone (a scene being torn down): give up the order and look again.
-            EndCircle("ask");
-            askTime = 0;
-            status = CookerStatus.Wait;
-            return;
-        }
-        MoveTowardTarget();
-        if (SimObjects.SameXZ(transform.position, targetPos) && askTime <= 0)
-        {
-            askTime = SimObjects.AskDuration();
-            StartCircle("ask", askTime);
-            transform.LookAtYaw(serviceCustomer!.TableCell());
-            animator?.SetTrigger("idle");
-        }
-        if (askTime > 0 && StaffSteps.RunDown(ref askTime, Time.DeltaTime, circle))
-        {
-            EndCircle("ask");
-            serviceCustomer!.isAsked = true;
-            status = CookerStatus.Wait;
-        }
-    }
-
     void UpdateIn()
     {
         MoveTowardTarget();
@@ -138,7 +100,7 @@ public sealed class Cooker : Component
         var station = SimObjects.Station(serviceCustomer?.drinkName ?? drinkName);
         if (station == null) SimObjects.WarnOnce($"no station for {drinkName}; the machine's own time is used");
         cookTime = station?.cookTime ?? userCookTable.cookTime;
-        StartCircle("cook", (int)cookTime);
+        StartCircle("cook", cookTime);
     }
 
     void UpdateCook()
@@ -221,11 +183,7 @@ public sealed class Cooker : Component
         return x >= 0 && x < map.tileGoList.Count && z >= 0 && z < map.tileGoList[x].Count ? map.tileGoList[x][z] : null;
     }
 
-    void StartCircle(string kind, float time) => circle = StaffSteps.StartCircle(kind, transform.position, time, out circleCell);
-
-    void EndCircle(string kind) => StaffSteps.EndCircle(ref circle, kind, circleCell);
-
-    public void MoveTowardTarget()
+    public override void MoveTowardTarget()
     {
         if (pathList == null)
         {

@@ -6,28 +6,17 @@ namespace Nightcap;
 /// The waiter of a bar that has one: takes every order, makes the drinks of the outside machines,
 /// and carries every drink from the service table to its guest, where the guest pays.
 /// </summary>
-public sealed class Waiter : Component
+public sealed class Waiter : BarStaff
 {
     static readonly Vector3 HandPos = new(0.5f, 0.8f, 0.1f);
 
-    public Customer? serviceCustomer;
     public WaiterStatus status = WaiterStatus.Wait;
-    public float askTime;
-    public float cookTime;
     public List<Customer> customerList = new();
     public List<CookTableData> outsideCookTableList = new();
     public List<ServiceTableData> serviceTableList = new();
-    public Vector3 targetPos;
-    public List<PathNode>? pathList;
-    public Vector3 nextPos;
-    public Circle? circle;
-    public Drink? drink;
     public ServiceTableData? targetServiceTable;
     public CookTableData? cookTable;
     public int sortNum = 3;
-
-    /// <summary>The cell the current ring stands on, so it is taken down where it was put up.</summary>
-    (int X, int Z) circleCell;
 
     protected override void OnStart()
     {
@@ -46,7 +35,9 @@ public sealed class Waiter : Component
             case WaiterStatus.Wait:
                 if (!CheckClient() && !CheckCook()) CheckSendTable();
                 break;
-            case WaiterStatus.Ask: UpdateAsk(); break;
+            case WaiterStatus.Ask:
+                if (UpdateAsk()) status = WaiterStatus.Wait;
+                break;
             case WaiterStatus.InCook: UpdateInCook(); break;
             case WaiterStatus.Cook: UpdateCook(); break;
             case WaiterStatus.In: UpdateIn(); break;
@@ -56,12 +47,8 @@ public sealed class Waiter : Component
 
     public bool CheckClient()
     {
-        if (StaffSteps.FirstToAsk(customerList) is not { } c) return false;
-        serviceCustomer = c;
-        c.isChoose = true;
+        if (!ChooseGuestToAsk(customerList)) return false;
         status = WaiterStatus.Ask;
-        targetPos = c.ServedFrom();
-        pathList = null;
         return true;
     }
 
@@ -111,30 +98,6 @@ public sealed class Waiter : Component
         }
     }
 
-    void UpdateAsk()
-    {
-        if (!SimObjects.IsLive(serviceCustomer))
-        {
-            EndCircle("ask");
-            askTime = 0;
-            status = WaiterStatus.Wait;
-            return;
-        }
-        MoveTowardTarget();
-        if (SimObjects.SameXZ(transform.position, targetPos) && askTime <= 0)
-        {
-            askTime = SimObjects.AskDuration();
-            StartCircle("ask", (int)askTime);
-            transform.LookAtYaw(serviceCustomer!.TableCell());
-        }
-        if (askTime > 0 && StaffSteps.RunDown(ref askTime, Time.DeltaTime, circle))
-        {
-            EndCircle("ask");
-            serviceCustomer!.isAsked = true;
-            status = WaiterStatus.Wait;
-        }
-    }
-
     void UpdateInCook()
     {
         MoveTowardTarget();
@@ -142,7 +105,7 @@ public sealed class Waiter : Component
         status = WaiterStatus.Cook;
         // The machine's own time, fixed when the map was built, not the station's current one.
         cookTime = cookTable.cookTime;
-        StartCircle("cook", (int)cookTime);
+        StartCircle("cook", cookTime);
         transform.LookAtYaw(SimObjects.Cell(cookTable.pos, "a machine's cell"));
     }
 
@@ -211,11 +174,7 @@ public sealed class Waiter : Component
         transform.LookAtYaw(customer.TableCell());
     }
 
-    void StartCircle(string kind, float time) => circle = StaffSteps.StartCircle(kind, transform.position, time, out circleCell);
-
-    void EndCircle(string kind) => StaffSteps.EndCircle(ref circle, kind, circleCell);
-
-    public void MoveTowardTarget()
+    public override void MoveTowardTarget()
     {
         if (pathList == null || pathList.Count == 0)
         {

@@ -97,4 +97,44 @@ public class WaiterTests
         });
         Assert.Equal(120f, bar.Coins);
     }
+
+    /// <summary>
+    /// With the Register at 2 an order takes half a second: the ring is given that half second, not
+    /// the whole seconds in it (none), so it fills; a cook time of 2.5 s is shown as 2.5 s too.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_register_the_rings_of_the_waiter_and_a_bartender_fill_over_the_exact_time(bool waiter)
+    {
+        string product = waiter ? "gin" : "beer";
+        var map = waiter ? WaiterBar() : BarMaps.Build("c1", "E.......X", ".........", ".sTs.....", "..o......", ".........", "bB......C");
+        using var bar = new Bar(map, cookers: waiter ? 0 : 1, tweak: s =>
+        {
+            var register = s.userMascotList![(int)EnumType.MascotType.Register];
+            register.isUnlock = true;
+            register.addition = 2;
+        });
+        // A station levelled up cooks in fractions of a second; the waiter's machines keep their own time.
+        foreach (var m in bar.Map.outsideCookTableList.Concat(bar.Map.insideCookTableList)) m.cookTime = 2.5f;
+        foreach (var station in GameData.userCookTableDic.Values) station.cookTime = 2.5f;
+        bar.Guest(product, 1);
+        var w = waiter ? bar.Spawner.waiterList[0] : null;
+        var c = waiter ? null : bar.Spawner.cookerList[0];
+        bool Asking() => w != null ? w.status == WaiterStatus.Ask && w.askTime > 0 : c!.status == CookerStatus.Ask && c.askTime > 0;
+        bool Cooking() => w != null ? w.status == WaiterStatus.Cook : c!.status == CookerStatus.Cook;
+        Circle Ring() => (w != null ? w.circle : c!.circle)!;
+
+        bar.RunUntil(Asking, 20);
+        var ask = Ring();
+        Assert.Equal(0.5f, ask.targetTime, 3);
+        bar.Step(15);
+        Assert.InRange(ask.image!.fillAmount, 0.4f, 0.6f);
+
+        bar.RunUntil(Cooking, 20);
+        var cook = Ring();
+        Assert.Equal(2.5f, cook.targetTime, 3);
+        bar.Step(30);
+        Assert.InRange(cook.image!.fillAmount, 0.15f, 0.25f);
+    }
 }
