@@ -44,6 +44,7 @@ public sealed partial class Tutorial : Singleton<Tutorial>
         base.OnCreate();
         upgradeStep = OnUpgrade;
         nextChapterStep = OnNextChapter;
+        mascotStep = OnMascot;
         GuideLayer.Build(this);
     }
 
@@ -67,7 +68,7 @@ public sealed partial class Tutorial : Singleton<Tutorial>
         ui.RefreshMainBtn(EnumType.MainButtonType.Upgrade, !firstOpenUpgrade);
         ui.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, !firstOpenEquipmentBox);
         ui.RefreshMainBtn(EnumType.MainButtonType.Equipment, !firstOpenEquipment);
-        ui.RefreshMainBtn(EnumType.MainButtonType.Mascot, !firstOpenMascot);
+        ui.RefreshMainBtn(EnumType.MainButtonType.Mascot, !firstOpenMascot || MascotsDue());
         ui.RefreshMainBtn(EnumType.MainButtonType.Ad, !firstOpenAd);
         ui.RefreshMainBtn(EnumType.MainButtonType.Shop, !firstOpenShop);
     }
@@ -111,9 +112,6 @@ public sealed partial class Tutorial : Singleton<Tutorial>
                 break;
         }
     }
-
-    /// <summary>The mascot guide is not built yet; the station's level 40 still shows the Mascot button.</summary>
-    public void OnMascot() { }
 
     /// <summary>The equipment-box guide is not built yet; the box button follows its flag.</summary>
     public void OnEquipmentBox() { }

@@ -227,13 +227,17 @@ public sealed class MascotPage : Singleton<MascotPage>
 
     public void CloseCellPage() => pageCell?.SetActive(false);
 
+    /// <summary>
+    /// One level for the mascot of that name. The level is taken before the gems are, so the save the
+    /// payment writes holds both; a name that is no mascot takes nothing.
+    /// </summary>
     public void PurchaseMascot(int price, string mascotName)
     {
-        UI.Instance?.RefreshGemNum(-price);
         var mascot = mascotList.Find(m => m.displayName == mascotName);
         if (mascot == null) return;
         mascot.currentLevel += 1;
         mascot.addition = MascotRules.NextAddition(mascot);
+        UI.Instance?.RefreshGemNum(-price);
         Refresh();
         RefreshCellPage(mascot);
         AfterPurchase();

@@ -77,7 +77,7 @@ public sealed partial class UI
         StartRoutine(TimerTick.Start(1, () => tip.SetActive(false)));
     }
 
-    /// <summary>Shows the Upgrade and Next Chapter buttons once they are useful, and starts their guides the first time.</summary>
+    /// <summary>Shows the Upgrade, Next Chapter and Mascots buttons once they are useful, and starts their guides the first time.</summary>
     public void CheckGuide()
     {
         var tutorial = Tutorial.Instance is { IsAlive: true } t ? t : null;
@@ -90,6 +90,12 @@ public sealed partial class UI
         {
             RefreshMainBtn(EnumType.MainButtonType.NextChapter, true);
             if (tutorial.currentTap == 0) tutorial.OnNextChapter();
+        }
+        // An interrupted mascot guide starts again from its first step at the next refresh.
+        if (tutorial != null && Tutorial.MascotsDue())
+        {
+            RefreshMainBtn(EnumType.MainButtonType.Mascot, true);
+            if (tutorial is { firstOpenMascot: true, Guiding: false }) tutorial.OnMascot();
         }
     }
 
