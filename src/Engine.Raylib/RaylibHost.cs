@@ -14,6 +14,7 @@ public sealed class RaylibHost : IDisposable
 {
     readonly RaylibHostOptions options;
     readonly Stopwatch work = new();
+    readonly Stopwatch sinceLastFrame = new();
     readonly List<double> frameMs = new();
     string? screenshotRequest;
     bool closeRequested;
@@ -89,6 +90,7 @@ public sealed class RaylibHost : IDisposable
         closeRequested = false;
         FramesRun = 0;
         appliedFps = -1;
+        sinceLastFrame.Reset();
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
         if (options.Audio)
@@ -119,11 +121,15 @@ public sealed class RaylibHost : IDisposable
             world.Draw = null;
             return false;
         }
-        ApplyTargetFps(world);
-        float dt = RL.GetFrameTime();
-        if (FramesRun == 0 || dt <= 0) dt = 1f / Math.Max(1, world.Time.TargetFrameRate);
-        dt = Math.Min(dt, options.MaxDelta);
-        if (options.FixedDelta is { } fixedDelta) dt = fixedDelta;
+        // Minimized, nothing is drawn; raylib then waits for the window's events inside the frame's
+        // end, and the wall time that passed meanwhile is caught up on return.
+        bool minimized = RL.IsWindowMinimized();
+        ApplyTargetFps(world, minimized || !RL.IsWindowFocused());
+        // Wall time, not raylib's frame time: that one leaves out a wait for events and would let the bar fall behind.
+        double elapsed = sinceLastFrame.IsRunning ? sinceLastFrame.Elapsed.TotalSeconds : 1.0 / 60;
+        sinceLastFrame.Restart();
+        if (elapsed > 1 && options.FixedDelta == null)
+            Log.Info($"{elapsed.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s since the last frame (minimized or held up): the game catches up");
 
         work.Restart();
         ReadInput(world.Input);
@@ -131,7 +137,9 @@ public sealed class RaylibHost : IDisposable
             : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.MaxFrames);
         if (FramesRun + 1 == shotFrame) RequestScreenshot(options.ScreenshotPath!);
         RL.BeginDrawing();
-        world.Step(dt);
+        world.Draw = minimized ? null : DrawFrame;
+        if (options.FixedDelta is { } fixedDelta) world.Step(fixedDelta);
+        else options.CatchUp.Advance(world, elapsed);
         audio?.Update();
         FrameDrawn?.Invoke(world);
         TakeScreenshotIfAsked();
@@ -183,9 +191,11 @@ public sealed class RaylibHost : IDisposable
             if (KeyNames.NameOf(key) is { } name) input.PressKey(name);
     }
 
-    void ApplyTargetFps(World world)
+    /// <summary>The rate the game asks for when the window is in front; a few frames a second behind others.</summary>
+    void ApplyTargetFps(World world, bool background)
     {
         int fps = world.Time.TargetFrameRate;
+        if (background && options.BackgroundFps > 0 && (fps <= 0 || fps > options.BackgroundFps)) fps = options.BackgroundFps;
         if (fps == appliedFps) return;
         appliedFps = fps;
         RL.SetTargetFPS(Math.Max(0, fps));

@@ -14,8 +14,13 @@ public sealed record RaylibHostOptions
     /// <summary>Write the frame to this PNG after <see cref="ScreenshotFrame"/> frames (or the last frame of <see cref="MaxFrames"/>).</summary>
     public string? ScreenshotPath { get; init; }
     public int ScreenshotFrame { get; init; }
-    /// <summary>Longest frame step the game sees, so a paused window (minimized, dragged) never jumps the simulation.</summary>
-    public float MaxDelta { get; init; } = 0.1f;
+    /// <summary>Frames a second drawn while the window is visible but not focused; the game itself keeps its pace.</summary>
+    public int BackgroundFps { get; init; } = 10;
+    /// <summary>
+    /// How the wall time between frames is stepped through: in the game's own step whatever the drawing
+    /// rate, a long gap (the window minimized, the loop held up) caught up within a wall-time budget a frame.
+    /// </summary>
+    public CatchUp CatchUp { get; init; } = new() { Budget = TimeSpan.FromMilliseconds(12) };
     /// <summary>Steps every frame by exactly this many seconds instead of the measured time (replays, so they repeat).</summary>
     public float? FixedDelta { get; init; }
     /// <summary>Opens the sound card; off for tests and silent runs.</summary>

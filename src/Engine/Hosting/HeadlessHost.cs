@@ -11,6 +11,7 @@ public sealed class HeadlessHost
     readonly Queue<(Vector2 canvas, bool held)> pointerScript = new();
     Vector2 lastPointer;
     bool lastHeld;
+    double pendingGap;
 
     public HeadlessHost(World? world = null, float delta = 1f / 60f, int width = 1080, int height = 1920)
     {
@@ -23,6 +24,17 @@ public sealed class HeadlessHost
     public World World { get; }
     public float Delta { get; set; }
     public CanvasMapping Mapping => new(World.Input.ScreenSize);
+    /// <summary>How a gap in the host's clock is stepped through (see <see cref="PassRealTime"/>).</summary>
+    public CatchUp CatchUp { get; set; } = new();
+
+    /// <summary>
+    /// The host's clock moves on by <paramref name="seconds"/> with no frame run, as when the window
+    /// was minimized and the platform held the loop: the next frame catches the gap up.
+    /// </summary>
+    public void PassRealTime(double seconds)
+    {
+        if (seconds > 0) pendingGap += seconds;
+    }
 
     /// <summary>Steps <paramref name="frames"/> frames of <see cref="Delta"/> seconds each.</summary>
     public void Step(int frames = 1)
@@ -37,7 +49,13 @@ public sealed class HeadlessHost
                 lastHeld = held;
             }
             World.Input.SetPointer(lastPointer, lastHeld);
-            World.Step(Delta);
+            if (pendingGap > 0)
+            {
+                double gap = pendingGap;
+                pendingGap = 0;
+                CatchUp.Advance(World, gap + Delta);
+            }
+            else World.Step(Delta);
         }
     }
 

@@ -51,6 +51,13 @@ public sealed class World
     public event Action<World>? AfterUpdates;
     /// <summary>Raised once per frame after drawing, for screenshots and frame probes.</summary>
     public event Action<World>? FrameDrawn;
+    /// <summary>
+    /// Raised when real time moved on by more than the host steps through (seconds given): the game
+    /// settles that stretch its own way, as time spent away.
+    /// </summary>
+    public event Action<World, double>? TimeSkipped;
+    /// <summary>True during the undrawn steps of a catch-up, so that work worth doing once (a save) can wait for its end.</summary>
+    public bool CatchingUp { get; private set; }
 
     public void RegisterScene(string name, Action<World> build) => sceneBuilders[name] = build;
 
@@ -70,7 +77,41 @@ public sealed class World
     public void RequestScene(string name) => requestedScene = name;
 
     /// <summary>Runs one frame of <paramref name="delta"/> seconds.</summary>
-    public void Step(float delta)
+    public void Step(float delta) => Step(delta, draw: true);
+
+    /// <summary>One frame of a catch-up: everything runs but the drawing and the frame probes.</summary>
+    public void StepUndrawn(float delta)
+    {
+        bool was = CatchingUp;
+        CatchingUp = true;
+        try
+        {
+            Step(delta, draw: false);
+        }
+        finally
+        {
+            CatchingUp = was;
+        }
+    }
+
+    /// <summary>Moves real time on by <paramref name="seconds"/> without stepping the game, and says so through <see cref="TimeSkipped"/>.</summary>
+    public void SkipRealTime(double seconds)
+    {
+        if (!(seconds > 0)) return;
+        var previous = current;
+        current = this;
+        try
+        {
+            Time.SkipReal(seconds);
+            TimeSkipped?.Invoke(this, seconds);
+        }
+        finally
+        {
+            current = previous ?? this;
+        }
+    }
+
+    void Step(float delta, bool draw)
     {
         var previous = current;
         current = this;
@@ -83,8 +124,11 @@ public sealed class World
             AfterUpdates?.Invoke(this);
             RunRoutines(endOfFrame: false);
             FlushDestroys();
-            Draw?.Invoke(this);
-            FrameDrawn?.Invoke(this);
+            if (draw)
+            {
+                Draw?.Invoke(this);
+                FrameDrawn?.Invoke(this);
+            }
             RunRoutines(endOfFrame: true);
             FlushDestroys();
             if (requestedScene != null)

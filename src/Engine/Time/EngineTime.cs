@@ -30,4 +30,10 @@ public sealed class EngineTime
         RealTimeSinceStartup += realDelta;
         FrameCount++;
     }
+
+    /// <summary>Real time moves on without the game: a gap too long to step through.</summary>
+    internal void SkipReal(double seconds)
+    {
+        if (seconds > 0) RealTimeSinceStartup += seconds;
+    }
 }

@@ -28,5 +28,6 @@ public static class LoginScene
         // Created after Game so its start runs once the save is loaded, and before the first save.
         new SceneObject("TimeManager", world).AddComponent<TimeManager>();
         new SceneObject("Clock", world).AddComponent<Clock>();
+        new SceneObject("TimeAway", world).AddComponent<TimeAway>();
     }
 }

@@ -29,6 +29,9 @@ public sealed class Offline : Singleton<Offline>
 
     bool taken;
 
+    /// <summary>The page is on screen with a reward not yet taken.</summary>
+    public bool IsWaiting => gameObject.activeSelf && !taken && offlineTime >= 60;
+
     public void Open()
     {
         if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = System.Numerics.Vector2.Zero;

@@ -1,0 +1,39 @@
+namespace Nightcap;
+
+/// <summary>
+/// Settles the part of a long absence that the host did not step through (the window was
+/// minimized or the loop held up for longer than it catches up): real time moved on, the boosts
+/// are read again from their end stamps, and the time goes through the offline page as after a
+/// restart, so it is paid once, by the same rule.
+/// </summary>
+public sealed class TimeAway : Component
+{
+    World? subscribed;
+
+    protected override void OnCreate()
+    {
+        subscribed = World;
+        subscribed.TimeSkipped += OnTimeSkipped;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null) subscribed.TimeSkipped -= OnTimeSkipped;
+        subscribed = null;
+    }
+
+    void OnTimeSkipped(World world, double seconds)
+    {
+        if (TimeManager.Instance is not { IsAlive: true } clock) return;
+        UI.Instance?.RefreshAddition();
+        var page = Offline.Instance;
+        if (page is not { IsAlive: true } || MapGenerator.Instance?.cookHeadTableList.Any(c => c.isShow) != true) return;
+        int away = (int)Math.Min(int.MaxValue, Math.Round(seconds));
+        // A reward still on screen and not taken grows by the new absence rather than being replaced.
+        int waiting = page.IsWaiting ? (int)page.offlineTime : 0;
+        clock.offlineTime = (int)Math.Min(int.MaxValue, (long)waiting + away);
+        UI.Instance?.OpenOffline();
+        page.Open();
+        Log.Info($"away for {away} s beyond what was stepped through: offered on the offline page");
+    }
+}

@@ -1,0 +1,111 @@
+using System.Diagnostics;
+using Nightcap.Tests.Data;
+
+namespace Nightcap.Tests;
+
+/// <summary>
+/// A minimized window whose loop the platform holds up: the host's clock jumps, and the bar must
+/// come back having earned what it earns when watched.
+/// </summary>
+public class TimeAwayTests : IDisposable
+{
+    readonly DataSandbox sandbox = new(packMaps: false);
+
+    public TimeAwayTests()
+    {
+        PackedText.Override("data/map/c1", null);
+        PackedText.Override("data/map/allmap", null);
+        Prefs.Reload();
+    }
+
+    public void Dispose()
+    {
+        Prefs.Reload();
+        sandbox.Dispose();
+    }
+
+    /// <summary>The c3 bar with three stations bought, opened and running for a few seconds.</summary>
+    HeadlessHost OpenBar(CatchUp? catchUp = null, bool adBoost = false)
+    {
+        Rand.Seed(1234);
+        var save = SaveFixtures.WithStations("c3", 3, coins: 0);
+        sandbox.WriteSave(GameJson.ToJson(save));
+        var host = new HeadlessHost();
+        if (catchUp != null) host.CatchUp = catchUp;
+        NightcapGame.Start(host.World, isTestBuild: false);
+        host.Step(6);
+        Assert.Equal("c3", GameData.userMapFileData!.mapName);
+        if (adBoost)
+        {
+            UI.Instance!.adBtn!.onClick.Invoke();
+            Assert.Equal(2f, GameData.userForeverData.allAddition);
+        }
+        host.RunSeconds(20);
+        return host;
+    }
+
+    static float Coins => GameData.userTempData.currentCoin;
+
+    float EarnedWatched(double seconds, bool adBoost = false)
+    {
+        var host = OpenBar(adBoost: adBoost);
+        float start = Coins;
+        host.RunSeconds((float)seconds);
+        return Coins - start;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ten_minutes_with_the_loop_held_up_earn_what_ten_minutes_watched_earn(bool adBoost)
+    {
+        float watched = EarnedWatched(600, adBoost);
+        var host = OpenBar(adBoost: adBoost);
+        float start = Coins;
+        long frames = host.World.Time.FrameCount;
+        long stampBefore = TimeManager.Instance!.GetTimeStamp();
+        var clock = Stopwatch.StartNew();
+        host.PassRealTime(600 - host.Delta);
+        host.Step();
+        clock.Stop();
+        float away = Coins - start;
+
+        Assert.True(watched > 0);
+        // Same bar, same seed; only the step sizes differ, so the drinks land at slightly other moments.
+        Assert.InRange(away, watched * 0.9f, watched * 1.1f);
+        Assert.True(host.World.Time.FrameCount - frames > 5000);
+        // The five-minute boost ended inside the gap, at its time.
+        Assert.Equal(1f, GameData.userForeverData.allAddition);
+        Assert.False(Offline.Instance!.IsWaiting);
+        // The clock went through the gap with the bar and the last save was made late in it, so a
+        // restart pays no part of it again.
+        Assert.InRange(TimeManager.Instance!.GetTimeStamp(), stampBefore + 599, stampBefore + 601);
+        Assert.InRange(ReadSavedStamp(), stampBefore + 540, stampBefore + 600);
+    }
+
+    [Fact]
+    public void Beyond_the_limit_the_rest_is_offered_on_the_offline_page_and_paid_once()
+    {
+        float watched = EarnedWatched(120);
+        var host = OpenBar(new CatchUp { Limit = 120 });
+        float start = Coins;
+        host.PassRealTime(600 - host.Delta);
+        host.Step();
+        float stepped = Coins - start;
+        Assert.InRange(stepped, watched * 0.85f, watched * 1.15f);
+
+        var page = Offline.Instance!;
+        Assert.True(page.IsWaiting);
+        Assert.Equal(480f, page.offlineTime);
+        float reward = Offline.RewardFor(MathF.Truncate(page.CaculateReward()), page.offlineTime, page.maxTime, page.maxRate);
+        Assert.True(reward > 0);
+        host.RunSeconds(0.5f);
+        float before = Coins;
+        page.CloseUI();
+        page.CloseUI();
+        Assert.Equal(before + reward, Coins, 1);
+        Assert.False(page.IsWaiting);
+    }
+
+    long ReadSavedStamp() => GameJson.ParseUserFileData(File.ReadAllText(sandbox.SaveFile))!.userTempData!.savedTimeStamp;
+}
