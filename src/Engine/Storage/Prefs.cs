@@ -9,6 +9,9 @@ namespace Nightcap.Engine;
 public static class Prefs
 {
     const string FileName = "prefs.txt";
+
+    /// <summary>A few dozen short lines are all the game writes; a file far past that is not ours to read.</summary>
+    public const long SizeLimit = 1024 * 1024;
     static Dictionary<string, int>? values;
     static string? loadedFrom;
 
@@ -43,19 +46,17 @@ public static class Prefs
         if (values != null && loadedFrom == path) return values;
         values = new Dictionary<string, int>(StringComparer.Ordinal);
         loadedFrom = path;
-        if (!File.Exists(path)) return values;
-        try
+        byte[]? bytes = BoundedFile.Read(path, SizeLimit, out string? problem);
+        if (bytes == null)
         {
-            foreach (var line in File.ReadAllLines(path))
-            {
-                int eq = line.LastIndexOf('=');
-                if (eq <= 0) continue;
-                if (int.TryParse(line.AsSpan(eq + 1), out int v)) values[line[..eq]] = v;
-            }
+            if (problem != null) Log.Warning($"cannot read preferences {path}: {problem}; using defaults");
+            return values;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        foreach (var line in Encoding.UTF8.GetString(bytes).Split('\n'))
         {
-            Log.Warning($"cannot read preferences {path}: {e.Message}; using defaults");
+            int eq = line.LastIndexOf('=');
+            if (eq <= 0) continue;
+            if (int.TryParse(line.AsSpan(eq + 1).TrimEnd('\r'), out int v)) values[line[..eq]] = v;
         }
         return values;
     }

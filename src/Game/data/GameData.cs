@@ -98,7 +98,7 @@ public static class GameData
             if (list == null || list.Contains(null!)) throw new JsonException("the list or one of its cities is null");
             mapDataList = list;
         }
-        catch (Exception e) when (IsBadJson(e))
+        catch (Exception e) when (GameJson.IsBadJson(e))
         {
             Log.Warning($"the list of maps cannot be read ({e.Message}); no city is known");
             mapDataList = new List<MapData>();
@@ -109,30 +109,76 @@ public static class GameData
 
     public static void LoadVFX() => vfx = (VfxSource ?? GameAsset.GetVfx)();
 
+    /// <summary>
+    /// Set when this start found the save damaged (or gone while an earlier copy is there): what happened,
+    /// where the file was kept and whether the earlier copy can be loaded. The main screen asks the player.
+    /// </summary>
+    public static SaveDamage? saveDamage;
+
     public static void LoadUserFileData()
     {
-        string? text = ReadWrite.ReadUserData();
-        if (text == null)
+        saveDamage = null;
+        ReadWrite.HoldBackup = false;
+        if (chosenCopy is { } chosen)
         {
-            if (File.Exists(ReadWrite.UserDataFile)) SetAside("it could not be opened");
+            // The reload after the player went back to the earlier copy: that copy, not the disk, is the
+            // game now, and it becomes the save at once so a crash cannot bring the new game back.
+            chosenCopy = null;
+            Apply(chosen);
+            SaveNow();
             return;
         }
-        UserFileData? data = null;
-        string? problem;
-        try
+        var reading = SaveFileCheck.CheckFile(ReadWrite.UserDataFile);
+        if (reading.Missing)
         {
-            data = GameJson.ParseUserFileData(text);
-            problem = SaveFileCheck.Problem(data);
+            Log.Warning("没有读到数据: " + ReadWrite.UserDataFile);
+            // No save but a good earlier copy: the last run ended before the player chose between them.
+            if (EarlierCopy() is { } earlier) saveDamage = new SaveDamage("the save file is missing", null, earlier);
         }
-        catch (Exception e) when (IsBadJson(e))
+        else if (reading.Data == null)
         {
-            problem = e.Message;
+            string? kept = SetAside(reading.Problem!);
+            saveDamage = new SaveDamage(reading.Problem!, kept, EarlierCopy());
         }
-        if (problem != null || data == null)
+        else Apply(reading.Data);
+        ReadWrite.HoldBackup = saveDamage != null;
+    }
+
+    /// <summary>The earlier copy the player went back to, taken up by the next load of the store.</summary>
+    static UserFileData? chosenCopy;
+
+    /// <summary>
+    /// The player goes back to the earlier copy of a damaged save; the next start of the scene loads it.
+    /// False when there is none (the new game goes on).
+    /// </summary>
+    public static bool ChooseEarlierCopy()
+    {
+        var earlier = saveDamage?.EarlierCopy;
+        saveDamage = null;
+        ReadWrite.HoldBackup = false;
+        if (earlier == null)
         {
-            SetAside(problem ?? "it holds nothing");
-            return;
+            Log.Warning("the player asked for the earlier copy of the save, but there is none; the new game goes on");
+            return false;
         }
+        Log.Info($"the player chose the earlier copy of the damaged save ({ReadWrite.BackupFile})");
+        chosenCopy = earlier;
+        return true;
+    }
+
+    /// <summary>The player keeps the new game; from now on its saves may renew the earlier copy.</summary>
+    public static void ChooseNewGame()
+    {
+        Log.Info(saveDamage?.EarlierCopy != null
+            ? "the player chose a new game over the earlier copy of the damaged save"
+            : "the player took note of the damaged save and goes on with a new game");
+        saveDamage = null;
+        ReadWrite.HoldBackup = false;
+    }
+
+    /// <summary>Puts a checked save into the store, member by member.</summary>
+    public static void Apply(UserFileData data)
+    {
         userFileData = data;
         LoadUserMapFileData(data.userMapFileData);
         LoadUserCookTableDic(data.cookTableDic);
@@ -144,19 +190,24 @@ public static class GameData
         LoadUserForeverData(data.userForeverData);
     }
 
+    /// <summary>The earlier copy when it passes the same checks as the save; a bad one is only reported.</summary>
+    static UserFileData? EarlierCopy()
+    {
+        var earlier = SaveFileCheck.CheckFile(ReadWrite.BackupFile);
+        if (earlier.Problem != null) Log.Warning($"the earlier copy {ReadWrite.BackupFile} cannot be used either ({earlier.Problem})");
+        else if (earlier.Data != null) Log.Info($"an earlier copy of the save is at {ReadWrite.BackupFile}");
+        return earlier.Data;
+    }
+
     /// <summary>A damaged save must not be overwritten by the first save of the fresh game, so it is kept aside.</summary>
-    static void SetAside(string problem)
+    static string? SetAside(string problem)
     {
         string? moved = ReadWrite.SetAsideUserData();
         Log.Warning(moved != null
-            ? $"the save file cannot be read ({problem}); it was moved to {moved} and the game starts afresh"
-            : $"the save file cannot be read ({problem}) and could not be moved aside; the game starts afresh");
+            ? $"the save file cannot be read ({problem}); it was moved to {moved}"
+            : $"the save file cannot be read ({problem}) and could not be moved aside");
+        return moved;
     }
-
-    /// <summary>What the JSON reader throws on text that is not the document it was asked for.</summary>
-    static bool IsBadJson(Exception e) =>
-        e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException
-            or NotSupportedException or InsufficientExecutionStackException;
 
     public static void InitSFX() => sfxClip = new Dictionary<string, AudioClip>();
 
@@ -181,7 +232,7 @@ public static class GameData
             }
             userMapFileData = map;
         }
-        catch (Exception e) when (IsBadJson(e))
+        catch (Exception e) when (GameJson.IsBadJson(e))
         {
             Log.Warning($"the first map cannot be read ({e.Message}); the current map is kept");
         }

@@ -18,6 +18,8 @@ public static class GameJson
     {
         IncludeFields = true,
         WriteIndented = false,
+        // A member spelled in another case is still the player's coins, not an unknown member to drop.
+        PropertyNameCaseInsensitive = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Converters = { new FloatJsonConverter() },
     };
@@ -50,6 +52,11 @@ public static class GameJson
 
     /// <summary>Parses <paramref name="json"/>; throws <see cref="JsonException"/> (or a format error) when it is not one.</summary>
     public static T? Parse<T>(string json, JsonTypeInfo<T> info) => JsonSerializer.Deserialize(json, info);
+
+    /// <summary>What the JSON reader throws on text that is not the document it was asked for.</summary>
+    public static bool IsBadJson(Exception e) =>
+        e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException
+            or NotSupportedException or InsufficientExecutionStackException;
 
     public static UserFileData? ParseUserFileData(string json) => Parse(json, Context.UserFileData);
     public static MapFileData? ParseMapFileData(string json) => Parse(json, Context.MapFileData);

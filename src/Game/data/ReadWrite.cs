@@ -4,13 +4,24 @@ using System.Text;
 namespace Nightcap;
 
 /// <summary>
-/// File and packed-text access. The save is replaced through a temporary file in the same folder and a
-/// rename, so a crash or a full disk in the middle of a write leaves the previous save whole.
+/// File and packed-text access. The save is replaced through a temporary file in the same folder, flushed
+/// to the disk and then renamed, so a crash, a power cut or a full disk in the middle of a write leaves the
+/// previous save whole. Beside it lives one earlier good copy, replaced only by a save that was read back
+/// from the disk whole and passed the load checks.
 /// </summary>
 public static class ReadWrite
 {
     public const string UserDataFileName = "userdata.json";
+    public const string BackupSuffix = ".bak";
     const string TempSuffix = ".tmp";
+
+    /// <summary>A save of the biggest bar is well under a megabyte; anything past this is not ours.</summary>
+    public const long SaveSizeLimit = 64L * 1024 * 1024;
+
+    /// <summary>How often at most the earlier copy is renewed: each renewal reads the whole save back.</summary>
+    public static readonly TimeSpan BackupInterval = TimeSpan.FromSeconds(30);
+
+    static long lastBackupTicks = long.MinValue;
     static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
 
     /// <summary>Where the authoring tool writes map files.</summary>
@@ -21,6 +32,21 @@ public static class ReadWrite
 
     public static string UserDataFile => userdataPath + "/" + UserDataFileName;
 
+    /// <summary>The earlier good copy of the save.</summary>
+    public static string BackupFile => UserDataFile + BackupSuffix;
+
+    /// <summary>True when the latest save did not reach the disk; the main screen says so until one does.</summary>
+    public static bool LastSaveFailed { get; private set; }
+
+    /// <summary>Lets the next save renew the earlier copy at once (a new run, a test).</summary>
+    public static void BackupDueNow() => lastBackupTicks = long.MinValue;
+
+    /// <summary>
+    /// While the player has not yet chosen between a damaged save's earlier copy and a new game, the saves
+    /// of the new game must not replace that copy.
+    /// </summary>
+    public static bool HoldBackup;
+
     /// <summary>Lets tests put a failing stream under the save writer (a full disk, a lost device).</summary>
     internal static Func<string, Stream>? OpenForWrite;
 
@@ -28,34 +54,32 @@ public static class ReadWrite
 
     public static string? ReadAllMapData() => PackedText.Load("data/map/allmap");
 
-    public static string? ReadUserData() => Read(UserDataFile);
-
-    /// <summary>The file's whole text, or null with a warning when it is missing or cannot be opened.</summary>
-    public static string? Read(string dataPath)
-    {
-        if (!File.Exists(dataPath))
-        {
-            Log.Warning("没有读到数据: " + dataPath);
-            return null;
-        }
-        try
-        {
-            return File.ReadAllText(dataPath, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"cannot open {dataPath}: {e.Message}");
-            return null;
-        }
-    }
-
     /// <summary>Writes the save; false (with a warning) when the disk refused it, the old save then being untouched.</summary>
     public static bool WriteUserdata(UserFileData data)
     {
         string path = UserDataFile;
-        bool ok = WriteJson(path, data, GameJson.UserFileDataInfo);
+        bool ok = WriteJson(path, data, GameJson.UserFileDataInfo, RenewBackup);
         if (ok) Log.Info("=== 写入用户数据 ===" + path);
+        LastSaveFailed = !ok;
         return ok;
+    }
+
+    /// <summary>
+    /// After a save is on disk: read it back, and only when it passes the load checks make the same bytes
+    /// the earlier copy. A save the disk garbled never replaces the last good one.
+    /// </summary>
+    static void RenewBackup(string path, ReadOnlySpan<byte> body)
+    {
+        if (HoldBackup) return;
+        long now = Environment.TickCount64;
+        if (lastBackupTicks != long.MinValue && now - lastBackupTicks < (long)BackupInterval.TotalMilliseconds) return;
+        var back = SaveFileCheck.CheckFile(path);
+        if (back.Data == null)
+        {
+            Log.Warning($"the save just written does not read back whole ({back.Problem ?? "it is gone"}); the earlier copy is kept");
+            return;
+        }
+        if (Replace(path + BackupSuffix, body)) lastBackupTicks = now;
     }
 
     /// <summary>The authoring tool's writer of map files; the game itself never writes maps.</summary>
@@ -74,7 +98,9 @@ public static class ReadWrite
         if (!Directory.Exists(path)) Directory.CreateDirectory(path);
     }
 
-    static bool WriteJson<T>(string path, T data, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info)
+    delegate void AfterWrite(string path, ReadOnlySpan<byte> body);
+
+    static bool WriteJson<T>(string path, T data, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info, AfterWrite? after = null)
     {
         ReadOnlySpan<byte> json;
         try
@@ -86,7 +112,9 @@ public static class ReadWrite
             Log.Warning($"the data for {path} could not be turned into JSON ({e.Message}); the previous file is kept");
             return false;
         }
-        return Replace(path, json);
+        if (!Replace(path, json)) return false;
+        after?.Invoke(path, json);
+        return true;
     }
 
     /// <summary>Temp file, then rename over the target: readers see the old file or the new one, never half of one.</summary>
@@ -101,7 +129,9 @@ public static class ReadWrite
             {
                 stream.Write(Utf8Bom);
                 stream.Write(body);
-                stream.Flush();
+                // The rename must not reach the disk before the bytes do, or a power cut leaves an empty save.
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                else stream.Flush();
             }
             File.Move(temp, path, overwrite: true);
             return true;

@@ -1,39 +1,59 @@
 namespace Nightcap;
 
 /// <summary>
-/// Shape checks on a parsed save or map: JSON can be well formed and still hold nulls where the game
-/// dereferences without looking (a worn-item slot, a grid row, a mascot). Such a file must be refused
-/// as a whole at load rather than crash some page minutes later.
+/// Checks on a save before the game trusts it. JSON can be well formed and still be no save the game
+/// can carry on from: a top-level record missing or null (which would silently start that part of the
+/// game afresh and then overwrite the file), nulls where the game dereferences without looking, amounts
+/// and levels below zero, more bartenders than any bar has seats for, lists long enough to stall every
+/// save. Such a file is refused as a whole at load rather than lose progress or crash some page later.
+/// Members missing inside a record are fine: older saves lack fields added since, and those keep
+/// their defaults.
 /// </summary>
 public static class SaveFileCheck
 {
     public const int MascotCount = 11;
 
+    /// <summary>More than any bar allows for customers or bartenders at once (the largest bar has a few dozen).</summary>
+    public const int MaxCount = 100;
+
+    /// <summary>Longer lists than this are damage: the game never builds one, and each would stall every save.</summary>
+    public const int MaxListLength = 100_000;
+
+    /// <summary>
+    /// The one check of a save file, for the start-up load, the earlier copy and an imported save alike:
+    /// reads <paramref name="path"/> with the save's size limit, parses it and checks it.
+    /// </summary>
+    public static SaveFileReading CheckFile(string path)
+    {
+        byte[]? bytes = BoundedFile.Read(path, ReadWrite.SaveSizeLimit, out string? unreadable);
+        if (bytes == null) return new SaveFileReading(null, unreadable);
+        try
+        {
+            // The writer puts a byte order mark first; older saves and hand-edited ones may lack it.
+            var body = bytes.AsSpan();
+            if (body.StartsWith("\uFEFF"u8)) body = body[3..];
+            var data = GameJson.ParseUserFileData(System.Text.Encoding.UTF8.GetString(body));
+            return Problem(data) is { } problem ? new SaveFileReading(null, problem) : new SaveFileReading(data, null);
+        }
+        catch (Exception e) when (GameJson.IsBadJson(e))
+        {
+            return new SaveFileReading(null, e.Message);
+        }
+    }
+
     /// <summary>Null when <paramref name="data"/> can be loaded; otherwise what is wrong with it.</summary>
     public static string? Problem(UserFileData? data)
     {
         if (data == null) return "the file holds null";
-        if (data.userMapFileData != null && MapFault(data.userMapFileData) is { } map) return map;
-        if (data.cookTableDic != null)
-            foreach (var (product, station) in data.cookTableDic)
-            {
-                if (station == null) return $"station {product} is null";
-                if (station.posGoList != null && station.posGoList.Contains(null!)) return $"station {product} has a null cell";
-            }
-        if (data.userMapData?.maplist != null && data.userMapData.maplist.Contains(null!)) return "the city has a null chapter";
-        if (data.userEquipmentData is { } eq)
-        {
-            if (eq.hatEquipment == null || eq.bodyEquipment == null || eq.handEquipment == null) return "a worn-equipment slot is null";
-            if (HasNull(eq.hatEquipmentList) || HasNull(eq.bodyEquipmentList) || HasNull(eq.handEquipmentList))
-                return "an equipment list has a null item";
-        }
-        if (data.userMascotList is { } mascots)
-        {
-            if (mascots.Count != MascotCount) return $"{mascots.Count} mascots instead of {MascotCount}";
-            if (mascots.Contains(null!)) return "a mascot is null";
-        }
-        if (HasNull(data.userEquipmentBoxList)) return "a box is null";
-        return null;
+        if (MissingRecord(data) is { } missing) return $"the save has no {missing}";
+        return TempFault(data.userTempData!)
+               ?? ForeverFault(data.userForeverData!)
+               ?? MapFault(data.userMapFileData!)
+               ?? StationsFault(data.cookTableDic!, data.userMapFileData!)
+               ?? CityFault(data.userMapData!)
+               ?? EquipmentFault(data.userEquipmentData!)
+               ?? MascotsFault(data.userMascotList!)
+               ?? ListFault(data.userEquipmentBoxList!, "box");
     }
 
     /// <summary>Null when the map can be built; otherwise what is wrong with it.</summary>
@@ -41,17 +61,120 @@ public static class SaveFileCheck
     {
         if (map.grid == null) return "the map has no grid";
         if (map.width < 0 || map.height < 0) return "the map has a negative size";
+        if ((long)map.width * map.height > MaxListLength) return $"the map has {(long)map.width * map.height} cells, more than any bar";
         if (map.grid.Count != map.width) return $"the map has {map.grid.Count} rows, width says {map.width}";
+        if (map.maxEquipmentLevel < 0) return "the map's level cap is negative";
+        if (!NonNegative(map.unlockCoin)) return "the map's next-chapter price is negative";
         for (int x = 0; x < map.grid.Count; x++)
         {
             var row = map.grid[x];
             if (row == null) return $"grid row {x} is null";
             if (row.Count != map.height) return $"grid row {x} has {row.Count} cells, height says {map.height}";
-            if (row.Contains(null!)) return $"grid row {x} has a null cell";
+            foreach (var cell in row)
+                if (CellFault(cell) is { } fault) return $"a cell of grid row {x} {fault}";
         }
-        if (HasNull(map.upgradeList)) return "the map has a null upgrade";
+        if (ListFault(map.upgradeList, "upgrade") is { } list) return list;
+        if (map.upgradeList != null)
+            foreach (var upgrade in map.upgradeList)
+                if (!NonNegative(upgrade.upgradePrice)) return $"the upgrade {upgrade.description} has a negative price";
         return null;
     }
 
-    static bool HasNull<T>(List<T>? list) where T : class => list != null && list.Contains(null!);
+    static string? MissingRecord(UserFileData d) =>
+        d.userTempData == null ? "userTempData"
+        : d.userForeverData == null ? "userForeverData"
+        : d.cookTableDic == null ? "cookTableDic"
+        : d.userMapFileData == null ? "userMapFileData"
+        : d.userMapData == null ? "userMapData"
+        : d.userEquipmentData == null ? "userEquipmentData"
+        : d.userMascotList == null ? "userMascotList"
+        : d.userEquipmentBoxList == null ? "userEquipmentBoxList"
+        : null;
+
+    static string? TempFault(UserTempData t)
+    {
+        if (!NonNegative(t.currentCoin)) return "the coins are negative";
+        if (t.customerCount is < 0 or > MaxCount) return $"{t.customerCount} customers at once is beyond any bar";
+        if (t.cookerCount is < 0 or > MaxCount) return $"{t.cookerCount} bartenders is beyond any bar";
+        if (t.waiterCount is < 0 or > MaxCount) return $"{t.waiterCount} waiters is beyond any bar";
+        if (!NonNegative(t.customerSpeed) || !NonNegative(t.cookerSpeed) || !NonNegative(t.waiterSpeed)) return "a walking speed is negative";
+        if (t.savedTimeStamp < 0) return "the save time is before 1970";
+        return null;
+    }
+
+    static string? ForeverFault(UserForeverData f)
+    {
+        if (!NonNegative(f.currentGem)) return "the gems are negative";
+        if (!NonNegative(f.allAddition)) return "the profit multiplier is negative";
+        if (f.adBostEndTimeStamp < 0 || f.doubleBoostEndTimeStamp < 0 || f.fifthBoostEndTimeStamp < 0) return "a boost ends before 1970";
+        return null;
+    }
+
+    static string? StationsFault(Dictionary<string, CookData> stations, MapFileData map)
+    {
+        if (stations.Count > MaxListLength) return $"{stations.Count} stations is beyond any bar";
+        foreach (var (product, station) in stations)
+        {
+            if (station == null) return $"station {product} is null";
+            if (!NonNegative(station.cost) || !NonNegative(station.price)) return $"station {product} has a negative price or cost";
+            if (station.currentLevel < 0 || station.currentStar < 0) return $"station {product} has a negative level";
+            if (!NonNegative(station.cookTime)) return $"station {product} has a negative making time";
+            if (ListFault(station.posGoList, "cell") is { } list) return $"station {product}: {list}";
+            if (station.posGoList != null)
+                foreach (var cell in station.posGoList)
+                    if (CellFault(cell) is { } fault) return $"a cell of station {product} {fault}";
+        }
+        // A product whose first machine is bought has a station record from then on; without it the
+        // station would start again from level 0 under the player's feet.
+        foreach (var row in map.grid!)
+            foreach (var cell in row)
+                if (cell.isShow && cell.tableType is EnumType.TableType.InsideCookHeadTable or EnumType.TableType.OutsideCookHeadTable &&
+                    cell.productName != null && !stations.ContainsKey(cell.productName))
+                    return $"the unlocked product {cell.productName} has no station";
+        return null;
+    }
+
+    static string? CityFault(MapData city) => ListFault(city.maplist, "chapter");
+
+    static string? EquipmentFault(EquipmentData eq)
+    {
+        if (eq.hatEquipment == null || eq.bodyEquipment == null || eq.handEquipment == null) return "a worn-equipment slot is null";
+        foreach (var list in new[] { eq.hatEquipmentList, eq.bodyEquipmentList, eq.handEquipmentList })
+        {
+            if (ListFault(list, "equipment item") is { } fault) return fault;
+            if (list != null && list.Any(ItemOutOfRange)) return "an equipment item has a negative level or experience";
+        }
+        if (ItemOutOfRange(eq.hatEquipment) || ItemOutOfRange(eq.bodyEquipment) || ItemOutOfRange(eq.handEquipment))
+            return "a worn item has a negative level or experience";
+        return null;
+    }
+
+    static bool ItemOutOfRange(Equipment item) => item.currentLevel < 0 || item.currentExp < 0 || item.ownValue < 0;
+
+    static string? MascotsFault(List<Mascot> mascots)
+    {
+        if (mascots.Count != MascotCount) return $"{mascots.Count} mascots instead of {MascotCount}";
+        if (mascots.Contains(null!)) return "a mascot is null";
+        if (mascots.Any(m => m.currentLevel < 0 || m.maxLevel < 0)) return "a mascot has a negative level";
+        return null;
+    }
+
+    static string? CellFault(PosGameObject? cell)
+    {
+        if (cell == null) return "is null";
+        if (!NonNegative(cell.unlockCoin) || !NonNegative(cell.spendCoin) || !NonNegative(cell.earnCoin)) return "has a negative price";
+        if (cell.cookTime < 0) return "has a negative making time";
+        if (cell.sitPosList is { Count: > MaxListLength }) return "has more seats than any table";
+        return null;
+    }
+
+    static string? ListFault<T>(List<T>? list, string what) where T : class
+    {
+        if (list == null) return null;
+        if (list.Count > MaxListLength) return $"{list.Count} entries in a list of {what}s, more than the game ever keeps";
+        return list.Contains(null!) ? $"a {what} is null" : null;
+    }
+
+    /// <summary>False for negative amounts, for NaN (which no comparison lets through) and for infinity.</summary>
+    static bool NonNegative(double value) => value >= 0 && !double.IsInfinity(value);
 }

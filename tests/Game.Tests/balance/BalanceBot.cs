@@ -83,7 +83,7 @@ public sealed class BalanceBot : IDisposable
             userMascotList = FirstRunTables.Mascots(),
             userEquipmentBoxList = new List<EquipmentBoxCell>(),
         };
-        sandbox.WriteSave(GameJson.ToJson(save));
+        sandbox.WriteSave(GameJson.ToJson(TestSaves.Whole(save)));
         host = new HeadlessHost(delta: o.delta);
         NightcapGame.Start(host.World, isTestBuild: false);
         for (int i = 0; i < 30 && !Started(null); i++) host.Step();

@@ -77,22 +77,6 @@ public class GameDataTests : IDisposable
     }
 
     [Fact]
-    public void A_save_whose_per_map_member_is_null_keeps_the_first_run_per_map_values()
-    {
-        var save = TestMaps.FullSave(TestMaps.Small("c2"));
-        save.userTempData = null;
-        box.WriteSave(GameJson.ToJson(save));
-
-        GameData.Init();
-
-        Assert.Equal(10f, GameData.UserTempData.currentCoin);
-        Assert.Equal(1, GameData.UserTempData.customerCount);
-        Assert.Equal(75f, GameData.UserForeverData.currentGem);
-        Assert.Equal("c2", GameData.UserMapFileData!.mapName);
-        Assert.Empty(box.SetAsideFiles());
-    }
-
-    [Fact]
     public void Missing_packed_maps_leave_a_warning_and_an_empty_but_usable_store()
     {
         using var bare = new DataSandbox(packMaps: false);

@@ -112,6 +112,8 @@ public class SaveTests : IDisposable
     [Fact]
     public void A_saved_game_is_what_the_next_start_reads()
     {
+        GameData.Apply(TestMaps.FullSave(GameData.UserMapFileData!));
+        GameData.UserEquipmentBoxList.Clear();
         GameData.UserTempData.currentCoin = 4321f;
         GameData.UserMascotList[3].isUnlock = true;
         GameData.UserEquipmentBoxList.Add(new EquipmentBoxCell { type = EnumType.EquipmentBoxType.Big });

@@ -67,7 +67,9 @@ public class UnreadableSaveTests : IDisposable
     [Fact]
     public void A_save_with_a_byte_order_mark_and_one_without_both_load()
     {
-        string json = "{\"userTempData\":{\"currentCoin\":42.0}}";
+        var save = TestMaps.FullSave(TestMaps.Small("c1"));
+        save.userTempData!.currentCoin = 42f;
+        string json = GameJson.ToJson(save);
         box.WriteSave(new byte[] { 0xEF, 0xBB, 0xBF }.Concat(Encoding.UTF8.GetBytes(json)).ToArray());
         GameData.Init();
         Assert.Equal(42f, GameData.UserTempData.currentCoin);

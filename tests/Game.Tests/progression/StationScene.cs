@@ -38,7 +38,7 @@ public sealed class StationScene : IDisposable
                 userMascotList = FirstRunTables.Mascots(),
             };
             save(file);
-            Sandbox.WriteSave(GameJson.ToJson(file));
+            Sandbox.WriteSave(GameJson.ToJson(TestSaves.Whole(file)));
         }
         NightcapGame.Start(Host.World, isTestBuild: false);
         if (Game.Instance != null) Game.Instance.isTest = testBuild;

@@ -28,7 +28,7 @@ public sealed class Bar : IDisposable
             userMascotList = FirstRunTables.Mascots(),
         };
         tweak?.Invoke(save);
-        Sandbox.WriteSave(GameJson.ToJson(save));
+        Sandbox.WriteSave(GameJson.ToJson(TestSaves.Whole(save)));
         Host = new HeadlessHost(delta: delta);
         NightcapGame.Start(Host.World, isTestBuild: false);
         bool Open() => InitManager.Instance is { IsFinished: true } init && init.World == Host.World;

@@ -79,7 +79,11 @@ public class StartupTests : IDisposable
     [Fact]
     public void A_new_map_reloads_the_start_scene_with_fresh_managers()
     {
-        PackedText.Override("data/map/c2", GameJson.ToJson(TestMaps.Small("c2")));
+        // As every packed bar, the next one opens with its stations still to buy.
+        var next = TestMaps.Small("c2");
+        foreach (var cell in next.grid!.SelectMany(r => r).Where(c => c.tableType == EnumType.TableType.InsideCookHeadTable))
+            cell.isShow = cell.isBlock = false;
+        PackedText.Override("data/map/c2", GameJson.ToJson(next));
         try
         {
             NightcapGame.Start(host.World, isTestBuild: false);
