@@ -53,6 +53,9 @@ public sealed class UiRenderer : IOverlayRenderer
                     case UiImage image:
                         DrawImage(image, item.layout.local, frame, item.tint);
                         break;
+                    case UiRawImage raw when raw.texture != null:
+                        DrawRaw(raw, item.layout.local, frame, item.tint);
+                        break;
                     case UiText label:
                         text.Draw(label, item.layout.local, frame, item.tint, mapping.Scale);
                         break;
@@ -119,6 +122,15 @@ public sealed class UiRenderer : IOverlayRenderer
         {
             frame.End();
         }
+    }
+
+    static void DrawRaw(UiRawImage raw, UiRect local, UiScreenFrame frame, Color tint)
+    {
+        var r = frame.R(local);
+        if (r.IsEmpty) return;
+        frame.Begin();
+        try { TextureCache.DrawTarget(raw.texture!, new Raylib_cs.Rectangle(r.x, r.y, r.width, r.height), raw.color * tint); }
+        finally { frame.End(); }
     }
 
     static UiRect Fit(UiRect r, int w, int h)

@@ -110,7 +110,8 @@ internal static class CharacterTemplates
         var root = Figure("playermodel", player.Value, swappable: true);
         var cam = new SceneObject("camera");
         cam.transform.SetParent(root.transform);
-        cam.transform.localPosition = new Vector3(0, 1.0f, 3.4f);
+        // Far enough back that a tall hat and the feet both stay in the picture.
+        cam.transform.localPosition = new Vector3(0, 1.25f, 4.2f);
         cam.transform.localEulerAngles = new Vector3(6, 180, 0);
         var camera = cam.AddComponent<Camera>();
         camera.orthographic = false;

@@ -15,7 +15,7 @@ public static class MainButtonPages
     public static bool Mascot => true;
 
     // The outfit (the player's equipment).
-    public static bool Outfit => false;
+    public static bool Outfit => true;
 
     // The unopened equipment boxes.
     public static bool Boxes => false;

@@ -21,6 +21,7 @@ public static class PlainTemplates
         });
         UiStateDump.Install();
         StationPages.Register();
+        OutfitPages.Register();
     }
 
     static SceneObject BuildUi()

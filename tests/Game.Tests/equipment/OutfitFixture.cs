@@ -1,0 +1,57 @@
+using P = Nightcap.EnumType.EquipmentPos;
+using Q = Nightcap.EnumType.EquipmentQuality;
+
+namespace Nightcap.Tests.Outfit;
+
+/// <summary>
+/// fixtures/saves/c1-outfit: the first bar with two stations and a few boxes' worth of items in
+/// every slot, nothing worn, so the outfit pages can be played before any box is opened.
+/// NIGHTCAP_WRITE_FIXTURES=1 writes it anew; otherwise the test checks that it reads back.
+/// </summary>
+public class OutfitFixture
+{
+    public static UserFileData Save()
+    {
+        var save = SaveFixtures.WithStations("c1", 2, coins: 150);
+        GameData.InitUserEquipmentData();
+        var data = GameData.userEquipmentData;
+        (P pos, string name, Q quality)[] items =
+        {
+            (P.Hat, "red_hat", Q.Common), (P.Hat, "blue_hat", Q.Common), (P.Hat, "green_hat", Q.Common),
+            (P.Hat, "baseball_cap", Q.Rare), (P.Hat, "red_hat", Q.Common), (P.Hat, "sunglass", Q.Rare),
+            (P.Hat, "headband", Q.Epic),
+            (P.Body, "shirt_yellow", Q.Common), (P.Body, "shirt_red", Q.Common), (P.Body, "hoodie_yellow", Q.Rare),
+            (P.Body, "gold_jacket", Q.Epic),
+            (P.Hand, "knife", Q.Common), (P.Hand, "jigger", Q.Common), (P.Hand, "shaker", Q.Rare),
+            (P.Hand, "gold_microphone", Q.LegendaryBluePrint),
+        };
+        foreach (var (pos, name, quality) in items) EquipmentSlots.List(data, pos).Add(Items.Make(pos, name, quality));
+        save.userEquipmentData = data;
+        return save;
+    }
+
+    [Fact]
+    [Trait("Category", "Fixtures")]
+    public void The_outfit_fixture_holds_items_in_every_slot_and_nothing_worn()
+    {
+        var dir = Path.Combine(RepoRoot(), "fixtures", "saves", "c1-outfit", "Resources", "data", "user");
+        var path = Path.Combine(dir, "userdata.json");
+        if (Environment.GetEnvironmentVariable("NIGHTCAP_WRITE_FIXTURES") == "1")
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(path, GameJson.ToJson(Save()), new System.Text.UTF8Encoding(true));
+        }
+        var save = GameJson.ParseUserFileData(File.ReadAllText(path))!;
+        Assert.Null(SaveFileCheck.Problem(save));
+        var data = save.userEquipmentData!;
+        Assert.Equal(new[] { 7, 4, 4 }, new[] { data.hatEquipmentList!.Count, data.bodyEquipmentList!.Count, data.handEquipmentList!.Count });
+        Assert.True(EquipmentSlots.IsEmpty(data.hatEquipment));
+    }
+
+    static string RepoRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nightcap.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new InvalidOperationException("not inside the repository");
+    }
+}
