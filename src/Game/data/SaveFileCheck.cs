@@ -33,6 +33,8 @@ public static class SaveFileCheck
             var body = bytes.AsSpan();
             if (body.StartsWith("\uFEFF"u8)) body = body[3..];
             var data = GameJson.ParseUserFileData(System.Text.Encoding.UTF8.GetString(body));
+            // One damaged item or box is set aside on its own rather than costing the whole save.
+            if (data != null) EquipmentRecordRepair.SetAsideBadEntries(data);
             return Problem(data) is { } problem ? new SaveFileReading(null, problem) : new SaveFileReading(data, null);
         }
         catch (Exception e) when (GameJson.IsBadJson(e))

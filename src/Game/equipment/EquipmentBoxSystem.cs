@@ -1,9 +1,120 @@
 namespace Nightcap;
 
-/// <summary>Opening equipment boxes.</summary>
+/// <summary>
+/// Opening equipment boxes. A box's items are drawn all at once and belong to the player from that
+/// moment; the box page then only reveals them, one tap at a time, and shows them together at the
+/// end. The system never touches the page: it raises the box events with a
+/// <see cref="UIEquipmentBoxArgs"/>.
+/// </summary>
 public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
 {
-    public void Init() { }
+    public Dictionary<EnumType.EquipmentQuality, Dictionary<EnumType.EquipmentPos, List<string>>> equipmentDic = new();
+    /// <summary>The items of the box last opened, in draw order: the very objects added to the owned lists.</summary>
+    public List<Equipment> equipmentList = new();
+    /// <summary>While a box is drawn, the items to draw; afterwards the reveal cursor.</summary>
+    public int targetNum;
 
-    public void Open(EnumType.EquipmentBoxType type) { }
+    /// <summary>Where the draws take their numbers; tests put scripted dice here.</summary>
+    public IBoxDice dice = BoxDice.Shared;
+
+    // Read through the store, which replaces the records when a save is loaded.
+    public List<EquipmentBoxCell> userEquipmenBoxList => GameData.userEquipmentBoxList;
+    public EquipmentData userEquipmentData => GameData.userEquipmentData;
+
+    public void Init()
+    {
+        equipmentDic = EquipmentNameTable.Build();
+        equipmentList = new List<Equipment>();
+    }
+
+    /// <summary>
+    /// Opens a box. <see cref="EnumType.EquipmentBoxType.Normal"/> takes the next stored box (of
+    /// whatever type it is) and does nothing when none is stored; a test build opens a fresh Normal
+    /// box instead. A Big or Gold box is a new one and leaves the stored boxes alone.
+    /// </summary>
+    public void Open(EnumType.EquipmentBoxType boxType)
+    {
+        var type = boxType;
+        if (boxType == EnumType.EquipmentBoxType.Normal && Game.Instance is not { IsAlive: true, isTest: true })
+        {
+            var boxes = userEquipmenBoxList;
+            if (boxes.Count == 0) return;
+            type = boxes[0].type;
+            boxes.RemoveAt(0);
+        }
+        OpenNew(type);
+    }
+
+    /// <summary>Opens a new box of <paramref name="type"/> without touching the stored boxes (a box bought in the shop).</summary>
+    public void OpenNew(EnumType.EquipmentBoxType type)
+    {
+        int count = BoxOdds.Size(type);
+        equipmentList.Clear();
+        targetNum = count;
+        for (int i = 0; i < count; i++)
+        {
+            var item = MakeEquipment(type);
+            equipmentList.Add(item);
+            EquipmentSlots.List(userEquipmentData, item.pos).Add(item);
+        }
+        targetNum = 0;
+        // The removed box and its items reach the file together, so a quit right now loses neither.
+        GameSaver.Instance?.SaveLocal();
+        UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, userEquipmenBoxList.Count > 0);
+        EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_EQUIPBOX_UI, new UIEquipmentBoxArgs { targetNum = 0, listCount = count });
+    }
+
+    /// <summary>One tap on the box page: the next item, then the summary, then the next stored box.</summary>
+    public void Refresh()
+    {
+        var boxes = userEquipmenBoxList;
+        UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, boxes.Count > 0);
+        int n = equipmentList.Count;
+        if (targetNum < n)
+        {
+            var item = equipmentList[targetNum];
+            targetNum++;
+            EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_EQUIPBOX_UI,
+                new UIEquipmentBoxArgs { targetNum = targetNum, listCount = n, equipment1 = item });
+        }
+        else if (targetNum == n)
+        {
+            targetNum++;
+            EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_EQUIPBOX_UI,
+                new UIEquipmentBoxArgs { targetNum = targetNum, listCount = n, equipmentList = equipmentList });
+        }
+        else if (boxes.Count > 0)
+        {
+            Open(EnumType.EquipmentBoxType.Normal);
+        }
+    }
+
+    public void Close() => EventManagerCustom.TriggerEvent(EventName.EVENT_CLOSE_EQUIPBOX_UI, new UIEquipmentBoxArgs());
+
+    /// <summary>Draws one item: its quality first, then its slot, then its name.</summary>
+    public Equipment MakeEquipment(EnumType.EquipmentBoxType type)
+    {
+        var row = BoxOdds.Pick(type, dice.Quality());
+        var item = new Equipment
+        {
+            quality = row.Quality,
+            addition = row.Addition,
+            ownValue = row.OwnValue,
+            currentLevel = 1,
+            currentExp = 0,
+            isWear = false,
+        };
+        item.pos = GetPos();
+        item.name = GetEqupimentName(item.pos, item.quality);
+        return item;
+    }
+
+    public EnumType.EquipmentPos GetPos() => BoxOdds.Slot(dice.Slot());
+
+    public string GetEqupimentName(EnumType.EquipmentPos type, EnumType.EquipmentQuality quality)
+    {
+        if (equipmentDic.Count == 0) equipmentDic = EquipmentNameTable.Build();
+        var names = equipmentDic[quality][type];
+        return names[Math.Clamp(dice.Name(names.Count), 0, names.Count - 1)];
+    }
 }

@@ -34,7 +34,7 @@ public sealed partial class Tutorial : Singleton<Tutorial>
 
     RectTransform? pointed;
     float bob;
-    Action? upgradeStep, nextChapterStep;
+    Action? upgradeStep, nextChapterStep, boxGuide, boxStep;
 
     /// <summary>The button the arrow stands on now, or null.</summary>
     public RectTransform? PointedAt => arrow != null && arrow.activeSelf ? pointed : null;
@@ -45,6 +45,8 @@ public sealed partial class Tutorial : Singleton<Tutorial>
         upgradeStep = OnUpgrade;
         nextChapterStep = OnNextChapter;
         mascotStep = OnMascot;
+        boxGuide = OnEquipmentBox;
+        boxStep = EndBoxGuide;
         GuideLayer.Build(this);
     }
 
@@ -113,8 +115,30 @@ public sealed partial class Tutorial : Singleton<Tutorial>
         }
     }
 
-    /// <summary>The equipment-box guide is not built yet; the box button follows its flag.</summary>
-    public void OnEquipmentBox() { }
+    /// <summary>
+    /// The one-tap box guide: the arrow and the hole on the main screen's box button; its first tap
+    /// opens the box as always and ends the guide. It counts no step. Like every guide it waits for
+    /// an open page (the welcome page that starts it is still closing) and Esc ends it.
+    /// </summary>
+    public void OnEquipmentBox()
+    {
+        if (!firstOpenEquipmentBox || running == boxGuide) return;
+        if (running != null || PageOpen() || snooze > 0)
+        {
+            if (!waiting.Exists(w => w.step == boxGuide))
+                waiting.Add((boxGuide!, () => GameData.userEquipmentBoxList.Count > 0));
+            return;
+        }
+        waiting.RemoveAll(w => w.step == boxGuide);
+        running = boxGuide;
+        PointAt(UI.Instance?.equipmentBoxBtn, boxStep!);
+    }
+
+    void EndBoxGuide()
+    {
+        if (!firstOpenEquipmentBox) return;
+        Finish(KeyEquipmentBox, () => firstOpenEquipmentBox = false);
+    }
 
     public void OnEquipment() { }
 

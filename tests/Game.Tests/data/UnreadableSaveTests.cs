@@ -23,7 +23,6 @@ public class UnreadableSaveTests : IDisposable
             { "a text where an amount goes", "{\"userForeverData\":{\"currentGem\":\"many\"}}" },
             { "a null mascot", good.Replace("\"userMascotList\":[{", "\"userMascotList\":[null,{") },
             { "ten mascots", "{\"userMascotList\":[" + string.Join(",", Enumerable.Repeat("{}", 10)) + "]}" },
-            { "a null worn item", good.Replace("\"bodyEquipment\":{\"quality\":0,\"pos\":0,\"name\":null,\"currentLevel\":0,\"currentExp\":0,\"ownValue\":0,\"addition\":0.0,\"isWear\":false}", "\"bodyEquipment\":null") },
             { "a null station", "{\"cookTableDic\":{\"beer\":null}}" },
             { "a grid shorter than its width", "{\"userMapFileData\":{\"width\":2,\"height\":1,\"grid\":[[{}]]}}" },
             { "a null grid row", "{\"userMapFileData\":{\"width\":1,\"height\":0,\"grid\":[null]}}" },

@@ -9,7 +9,7 @@ public static class MainButtonPages
 {
     // The shop (gem packs, boxes, boosts). With it on, the coin and gem counters open it too;
     // without it they take no taps.
-    public static bool Shop => false;
+    public static bool Shop => true;
 
     // The mascots, bought and levelled with gems.
     public static bool Mascot => true;
@@ -18,7 +18,7 @@ public static class MainButtonPages
     public static bool Outfit => true;
 
     // The unopened equipment boxes.
-    public static bool Boxes => false;
+    public static bool Boxes => true;
 
     // The settings behind the round menu button.
     public static bool Settings => false;

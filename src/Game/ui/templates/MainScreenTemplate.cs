@@ -32,6 +32,8 @@ internal static class MainScreenTemplate
         ui.addtitionText = additionText;
         Tween.Scale(addition.transform, new Vector3(1.08f, 1.08f, 1), 0.6f).Ease(Ease.InOutSine).Loops(-1, LoopKind.Yoyo);
 
+        BoostTime(t);
+
         ui.settingBtn = SettingButton(t);
         ui.settingBtn.onClick.AddListener(ui.OpenSetting);
         ui.settingBtn.gameObject.SetActive(MainButtonPages.Settings);
@@ -91,6 +93,20 @@ internal static class MainScreenTemplate
         // Until the guides say otherwise, the screen opens with only what a new bar needs.
         foreach (var b in new[] { ui.equipmentBoxBtn, ui.nextLeveBtn, ui.mascotBtn, ui.equipmentBtn, ui.upgradeBtn })
             b.gameObject.SetActive(false);
+    }
+
+    /// <summary>The time left on the timed boosts, under the multiplier while one runs.</summary>
+    static void BoostTime(Transform parent)
+    {
+        var holder = Rect(parent, "boosttime", 250, 126, 340, 56);
+        var clock = holder.gameObject.AddComponent<BoostClock>();
+        var plate = Rect(holder.transform, "plate").Stretch();
+        Panel(plate, UiTheme.PanelDeep.WithAlpha(0.9f), 28, 6, 2);
+        var label = Label(plate.transform, "text", "", 32, GoldText, true, TextAnchor.MiddleCenter, 3);
+        label.rectTransform.Stretch(10, 0, 10, 0);
+        clock.text = label;
+        clock.shown = plate.gameObject;
+        plate.gameObject.SetActive(false);
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ public static class PlainTemplates
         UiStateDump.Install();
         StationPages.Register();
         OutfitPages.Register();
+        BoxPages.Register();
     }
 
     static SceneObject BuildUi()

@@ -1,0 +1,66 @@
+using System.Numerics;
+using static Nightcap.UiKit;
+
+namespace Nightcap;
+
+/// <summary>
+/// An item card: the frame of its quality, the item's icon inside it, and the quality label under
+/// it. The box page's flying card names its icon "equipment", the summary's cards "product".
+/// </summary>
+internal static class EquipmentCard
+{
+    public static RectTransform Build(Transform parent, string name, string iconName, float width)
+    {
+        var card = Rect(parent, name);
+        // The card's own image is the square frame; its labels hang under it.
+        card.sizeDelta = new Vector2(width, width);
+        var frame = card.gameObject.AddComponent<UiImage>();
+        frame.raycastTarget = false;
+        frame.SetSprite(SpriteLibrary.CommonAtlas, UiArt.FrameNames[0]);
+        var icon = Icon(card.transform, iconName, "ui_equip_hat", "icon_red_hat");
+        icon.rectTransform.Place(width * 0.14f, width * 0.14f, width * 0.72f, width * 0.72f);
+        var quality = Label(card.transform, "text", "Common", width * 0.15f, UiTheme.Text, true, TextAnchor.MiddleCenter, 3);
+        quality.rectTransform.Place(-10, width * 1.0f, width + 20, width * 0.16f);
+        var title = Label(card.transform, "name", "", width * 0.11f, UiTheme.TextMuted, true, TextAnchor.MiddleCenter, 2);
+        title.rectTransform.Place(-10, width * 1.15f, width + 20, width * 0.14f);
+        return card;
+    }
+
+    /// <summary>Shows <paramref name="item"/> on a card: its quality's frame from <paramref name="frames"/>, its icon and labels.</summary>
+    public static void Show(RectTransform card, Equipment item, IReadOnlyList<SpriteImage> frames, string iconName, bool qualityLabel = true)
+    {
+        int q = (int)item.quality;
+        if (card.gameObject.GetComponent<UiImage>() is { } frame && q >= 0 && q < frames.Count) frame.sprite = frames[q];
+        if (card.transform.Find(iconName)?.gameObject.GetComponent<UiImage>() is { } icon)
+        {
+            var sprite = GameAsset.GetUIPageAssetsFromAtlas(EquipmentNameTable.IconName(item.name), EquipmentNameTable.IconAtlas(item.pos))
+                         ?? SpriteAtlas.Get(EquipmentNameTable.IconAtlas(item.pos), EquipmentNameTable.IconName(item.name));
+            icon.sprite = sprite;
+        }
+        if (card.transform.Find("text")?.gameObject.GetComponent<UiText>() is { } label)
+        {
+            label.gameObject.SetActive(qualityLabel);
+            label.text = EquipmentNameTable.QualityLabel(item.quality);
+            label.color = QualityColour(item.quality);
+        }
+        if (card.transform.Find("name")?.gameObject.GetComponent<UiText>() is { } title)
+            title.text = Title(item);
+    }
+
+    /// <summary>"Red hat +3%": the item's name as words and its profit bonus.</summary>
+    public static string Title(Equipment item)
+    {
+        string words = (item.name ?? "").Replace('_', ' ');
+        if (words.Length > 0) words = char.ToUpperInvariant(words[0]) + words[1..];
+        return words + " +" + item.addition.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
+
+    public static Color QualityColour(EnumType.EquipmentQuality quality) => quality switch
+    {
+        EnumType.EquipmentQuality.Common => Color.FromBytes(0xD8, 0xDE, 0xE8),
+        EnumType.EquipmentQuality.Rare => Color.FromBytes(0x6F, 0xB4, 0xFF),
+        EnumType.EquipmentQuality.Epic => Color.FromBytes(0xD0, 0x94, 0xFF),
+        EnumType.EquipmentQuality.Ancient or EnumType.EquipmentQuality.AncientBluePrint => Color.FromBytes(0xFF, 0x7A, 0x70),
+        _ => Color.FromBytes(0xFF, 0xC8, 0x4A),
+    };
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+
+namespace Nightcap;
+
+/// <summary>
+/// The box page: the closed box with the number of items still in it, one card flying out at each
+/// tap, then every item of the box together with the close button (and, while boxes are stored,
+/// the way on to the next one). The items are the player's already; the page only shows them.
+/// </summary>
+public sealed class UIEquipmentBox : UIBase
+{
+    public static UIEquipmentBox? Instance { get; private set; }
+
+    /// <summary>Covers the page: a tap anywhere is the next step.</summary>
+    public Button clickBtn = null!;
+    /// <summary>The closed box; its child "num" is the count label.</summary>
+    public RectTransform equipmentBoxTrans = null!;
+    /// <summary>The card that flies out of the box, with children "equipment" and "text".</summary>
+    public RectTransform equipmentCellTrans = null!;
+    /// <summary>The summary: one card per child, each with "product" and "text".</summary>
+    public RectTransform equipmentListTrans = null!;
+    /// <summary>Card frames by quality value, Common first.</summary>
+    public List<SpriteImage> sprites = new();
+    /// <summary>Shown with the summary while stored boxes remain: the same step as a tap anywhere.</summary>
+    public Button nextBtn = null!;
+    public UiText nextText = null!;
+    public UiText hintText = null!;
+
+    PageEvents? events;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Instance = this;
+        EquipmentBoxLayout.Build(this);
+    }
+
+    protected override void OnStart()
+    {
+        events = PageEvents.Listen<UIEquipmentBoxArgs>(EventName.EVENT_OPEN_EQUIPBOX_UI, Open,
+            EventName.EVENT_REFRESH_EQUIPBOX_UI, Refresh, EventName.EVENT_CLOSE_EQUIPBOX_UI, Close);
+        CloseUI(true);
+    }
+
+    protected override void OnDestroy() => events?.Stop();
+
+    /// <summary>The closed box of a freshly opened box, before any tap.</summary>
+    public void Open(UIEquipmentBoxArgs e)
+    {
+        OpenUI();
+        transform.SetAsLastSibling();
+        SetNum(e.listCount);
+        equipmentListTrans.gameObject.SetActive(false);
+        equipmentBoxTrans.gameObject.SetActive(true);
+        equipmentCellTrans.gameObject.SetActive(false);
+        nextBtn.gameObject.SetActive(false);
+        if (btnClose != null)
+        {
+            btnClose.gameObject.SetActive(false);
+            btnClose.onClick.RemoveAllListeners();
+            btnClose.onClick.AddListener(() => CloseUI(true));
+        }
+        clickBtn.onClick.RemoveAllListeners();
+        clickBtn.onClick.AddListener(Tap);
+        nextBtn.onClick.RemoveAllListeners();
+        nextBtn.onClick.AddListener(Tap);
+        hintText.text = "Tap to open";
+        EquipmentBoxLayout.Bounce(equipmentBoxTrans);
+        SoundControl.PlaySFX("touchthings");
+    }
+
+    /// <summary>One step shown: a single item flying out, or the summary once every item is out.</summary>
+    public void Refresh(UIEquipmentBoxArgs e)
+    {
+        bool summary = e.listCount < e.targetNum;
+        equipmentListTrans.gameObject.SetActive(summary);
+        btnClose?.gameObject.SetActive(summary);
+        equipmentCellTrans.gameObject.SetActive(!summary);
+        equipmentBoxTrans.gameObject.SetActive(!summary);
+        if (summary) ShowSummary(e);
+        else if (e.equipment1 != null) Reveal(e.equipment1, e.listCount - e.targetNum);
+    }
+
+    public void Close(UIEquipmentBoxArgs e) => CloseUI(true);
+
+    void Tap() => EquipmentBoxSystem.Instance?.Refresh();
+
+    void Reveal(Equipment item, int left)
+    {
+        var card = equipmentCellTrans;
+        Tween.Kill(card.transform);
+        card.position = equipmentBoxTrans.position;
+        card.transform.localScale = new Vector3(0.3f, 0.3f, 1);
+        // Qualities up to Ancient carry their label; a blueprint's frame says what it is.
+        EquipmentCard.Show(card, item, sprites, "equipment", qualityLabel: (int)item.quality < (int)EnumType.EquipmentQuality.LegendaryBluePrint);
+        var to = equipmentListTrans.position;
+        Tween.Value(() => card.position, p => card.position = p, to, 0.5f, card.gameObject);
+        Tween.Scale(card.transform, Vector3.One, 0.5f);
+        SetNum(left);
+        EquipmentBoxLayout.Shake(equipmentBoxTrans);
+        hintText.text = left > 0 ? "Tap for the next item" : "Tap to see them all";
+        SoundControl.PlaySFX("coins");
+    }
+
+    void ShowSummary(UIEquipmentBoxArgs e)
+    {
+        var list = e.equipmentList ?? new List<Equipment>();
+        var cards = equipmentListTrans.transform;
+        EquipmentBoxLayout.PlaceCards(equipmentListTrans, Math.Min(e.listCount, list.Count));
+        for (int i = 0; i < cards.childCount; i++)
+        {
+            var card = cards.GetChild(i);
+            bool shown = i < e.listCount && i < list.Count;
+            card.gameObject.SetActive(shown);
+            if (!shown) continue;
+            if (card.gameObject.GetComponent<RectTransform>() is { } rt) EquipmentCard.Show(rt, list[i], sprites, "product");
+            Tween.Kill(card);
+            card.localScale = new Vector3(0.5f, 0.5f, 1);
+            Tween.Scale(card, Vector3.One, 0.25f + 0.05f * i).Ease(Ease.OutBack);
+        }
+        int stored = GameData.userEquipmentBoxList.Count;
+        nextBtn.gameObject.SetActive(stored > 0);
+        nextText.text = "Next box (" + stored + ")";
+        hintText.text = stored > 0 ? "" : "Every item is in your outfit";
+    }
+
+    void SetNum(int n)
+    {
+        if (equipmentBoxTrans.transform.Find("num")?.gameObject.GetComponent<UiText>() is { } num) num.text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
