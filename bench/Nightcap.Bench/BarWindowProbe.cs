@@ -68,6 +68,9 @@ internal static class BarWindowProbe
         File.WriteAllText(ReadWrite.UserDataFile, GameJson.ToJson(save));
     }
 
+    /// <summary>The first two seconds load and warm up; they are left out.</summary>
+    const int Skip = 120;
+
     static int Measure(int frames, int width, int height, bool uncapped)
     {
         var world = new World();
@@ -78,6 +81,10 @@ internal static class BarWindowProbe
         var uiMs = new List<double>();
         var clock = Stopwatch.StartNew();
         double last = 0;
+        // Every save logs one line as it lands on disk; counting them counts writes, whatever decides when they happen.
+        int saves = 0, savesAtSkip = 0;
+        double msAtSkip = 0;
+        Log.Written += (_, line) => { if (line.StartsWith("=== 写入用户数据 ===", StringComparison.Ordinal)) saves++; };
         long stepStart = 0, sceneEnd = 0;
         world.InputPhase += _ => stepStart = Stopwatch.GetTimestamp();
         host.Overlays.Insert(0, new Mark(() => sceneEnd = Stopwatch.GetTimestamp()));
@@ -92,14 +99,13 @@ internal static class BarWindowProbe
             double now = clock.Elapsed.TotalMilliseconds;
             intervals.Add(now - last);
             last = now;
+            if (intervals.Count == Skip + 1) (savesAtSkip, msAtSkip) = (saves, now);
         };
         World.Current = world;
         NightcapGame.Start(world, isTestBuild: false);
         int code = host.Run(world);
         if (code != 0) return code;
 
-        // The first two seconds load and warm up; they are left out.
-        const int Skip = 120;
         var (mean, p95, max) = host.FrameStats(Skip);
         var iv = intervals.Skip(Skip + 1).OrderBy(x => x).ToArray();
         var cm = CharacterMachine.Instance;
@@ -109,6 +115,9 @@ internal static class BarWindowProbe
             $"(step + 3D scene {sceneMs.Skip(Skip).Average():0.00} ms, UI {uiMs.Skip(Skip).Average():0.00} ms)");
         if (iv.Length > 0)
             Console.WriteLine($"  between frames: mean {iv.Average():0.00} ms, p95 {iv[(int)Math.Ceiling(iv.Length * 0.95) - 1]:0.00} ms: {1000 / iv.Average():0.0} frames per second");
+        double seconds = (last - msAtSkip) / 1000;
+        if (seconds > 0)
+            Console.WriteLine($"  saves: {saves - savesAtSkip} in {seconds:0.0} s: {(saves - savesAtSkip) / seconds:0.0} a second");
         return 0;
     }
 
