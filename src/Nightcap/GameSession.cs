@@ -19,8 +19,8 @@ public sealed class GameSession
     /// <summary>The player closes the window: keep what they have, then let go.</summary>
     public void SaveBeforeQuit()
     {
-        if (GameSaver.Instance is { IsAlive: true } saver && GameData.userMapFileData != null)
-            GameData.SaveNow();
+        if (GameSaver.Instance is { IsAlive: true } && GameData.userMapFileData != null)
+            SaveScheduler.Flush();
     }
 
     public void Finish()

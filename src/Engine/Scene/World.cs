@@ -58,6 +58,10 @@ public sealed class World
     public event Action<World, double>? TimeSkipped;
     /// <summary>True during the undrawn steps of a catch-up, so that work worth doing once (a save) can wait for its end.</summary>
     public bool CatchingUp { get; private set; }
+    /// <summary>Raised last in a frame, after its end-of-frame routines and before a requested scene loads.</summary>
+    public event Action<World>? FrameEnded;
+    /// <summary>Raised before a scene is torn down for another, while the old one is still whole.</summary>
+    public event Action<World>? SceneLoading;
 
     public void RegisterScene(string name, Action<World> build) => sceneBuilders[name] = build;
 
@@ -66,6 +70,7 @@ public sealed class World
     {
         if (!sceneBuilders.TryGetValue(name, out var build))
             throw new InvalidOperationException($"no scene named {name}");
+        SceneLoading?.Invoke(this);
         foreach (var root in roots.ToArray())
             if (!root.SurvivesReload) root.Destroy();
         FlushDestroys();
@@ -131,6 +136,7 @@ public sealed class World
             }
             RunRoutines(endOfFrame: true);
             FlushDestroys();
+            FrameEnded?.Invoke(this);
             if (requestedScene != null)
             {
                 string name = requestedScene;

@@ -7,6 +7,7 @@ public static class NightcapGame
     public static void Start(World world, bool isTestBuild)
     {
         Install(isTestBuild);
+        Economy.Reset();
         world.RegisterScene(LoginScene.Name, LoginScene.Build);
         World.Current = world;
         world.LoadSceneNow(LoginScene.Name);

@@ -69,6 +69,7 @@ public static class GameData
 
     public static void Reset()
     {
+        SaveScheduler.Reset();
         InitSFX();
         InitVFX();
         InitUserFileData();
@@ -270,14 +271,14 @@ public static class GameData
         cookerSpeed = 2.5f,
         waiterCount = 0,
         waiterSpeed = 2.5f,
-        currentCoin = 10f,
+        currentCoin = 10,
         savedTimeStamp = 0,
     };
 
     public static void InitUserForeverData() => userForeverData = new UserForeverData
     {
         allAddition = 1f,
-        currentGem = 0f,
+        currentGem = 0,
         adBostEndTimeStamp = 0,
         doubleBoostEndTimeStamp = 0,
         fifthBoostEndTimeStamp = 0,

@@ -21,7 +21,7 @@ public static class GameJson
         // A member spelled in another case is still the player's coins, not an unknown member to drop.
         PropertyNameCaseInsensitive = true,
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        Converters = { new FloatJsonConverter() },
+        Converters = { new FloatJsonConverter(), new DoubleJsonConverter() },
     };
 
     static readonly SaveJsonContext Context = new(Options);

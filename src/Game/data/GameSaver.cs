@@ -1,19 +1,46 @@
 namespace Nightcap;
 
-/// <summary>The one entry point for saving; every change worth keeping calls <see cref="SaveLocal"/>.</summary>
+/// <summary>
+/// The scene's saver: a change worth keeping calls <see cref="SaveLocal"/>, which marks the store
+/// dirty; the saver writes it at the end of the frame and before its scene gives way to another
+/// (<see cref="SaveScheduler"/>). A scene without a saver writes nothing.
+/// </summary>
 public class GameSaver : Singleton<GameSaver>
 {
-    /// <summary>Stamps the save time (never earlier than the last stamp) and writes the whole store; the file is on disk when this returns.</summary>
-    public void SaveLocal()
+    World? world;
+
+    protected override void OnCreate()
     {
-        var temp = GameData.userTempData;
-        temp.savedTimeStamp = SaveStamp.Next(temp.savedTimeStamp, CurrentTimeStamp(), SaveStamp.OfflineCapSeconds());
-        // Off-scene or on an inactive object a routine would not run and the save would be lost;
-        // the routine only adds a wait for the frame's end, so write directly then.
-        if (gameObject is not null && isActiveAndEnabled) StartRoutine(GameData.Save());
-        else GameData.SaveNow();
+        base.OnCreate();
+        world = World;
+        world.FrameEnded += EndOfFrame;
+        world.SceneLoading += BeforeSceneLoad;
     }
 
-    static long CurrentTimeStamp() =>
-        TimeManager.Instance is { } clock ? clock.GetTimeStamp() : TimeManager.DataTimeToUnixTimeStamp(DateTime.Now);
+    protected override void OnDestroy()
+    {
+        if (world != null)
+        {
+            world.FrameEnded -= EndOfFrame;
+            world.SceneLoading -= BeforeSceneLoad;
+        }
+        world = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>The store has changed; it is on disk by the end of this frame.</summary>
+    public void SaveLocal()
+    {
+        SaveScheduler.MarkDirty();
+        // Off-scene no frame ends, so the write happens now.
+        if (world == null) SaveScheduler.Flush();
+    }
+
+    /// <summary>The undrawn steps of a catch-up are one stretch of play: its save waits for the drawn frame after it.</summary>
+    static void EndOfFrame(World world)
+    {
+        if (!world.CatchingUp) SaveScheduler.EndOfFrame();
+    }
+
+    static void BeforeSceneLoad(World _) => SaveScheduler.FlushIfDirty();
 }

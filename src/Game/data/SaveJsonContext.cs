@@ -7,7 +7,7 @@ namespace Nightcap;
     IncludeFields = true,
     WriteIndented = false,
     DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-    Converters = new[] { typeof(FloatJsonConverter) })]
+    Converters = new[] { typeof(FloatJsonConverter), typeof(DoubleJsonConverter) })]
 [JsonSerializable(typeof(UserFileData))]
 [JsonSerializable(typeof(MapFileData))]
 [JsonSerializable(typeof(List<MapData>))]

@@ -35,6 +35,9 @@ public static class StaticData
         return Digits(a) + Suffix(k);
     }
 
+    /// <summary>A balance (a double) in the money format, worked in float as every shown amount is.</summary>
+    public static string CaculateStringNum(double num) => CaculateStringNum((float)num);
+
     /// <summary>
     /// No decimals for a whole quotient, one when a / 0.1 is whole in float arithmetic, else two. The float
     /// test is deliberate: it is why 1300 shows as 1.30K while 1700 shows as 1.7K.

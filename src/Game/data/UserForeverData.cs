@@ -5,7 +5,8 @@ public class UserForeverData
 {
     /// <summary>The composite profit multiplier applied to every coin gain.</summary>
     public float allAddition = 1f;
-    public float currentGem;
+    /// <summary>Whole gems; a double like the coins, as it can grow without limit.</summary>
+    public double currentGem;
     public long adBostEndTimeStamp;
     public long doubleBoostEndTimeStamp;
     public long fifthBoostEndTimeStamp;

@@ -10,7 +10,8 @@ public class UserTempData
     /// <summary>Kept in the file only; the waiter comes from the map's hasWaiter.</summary>
     public int waiterCount;
     public float waiterSpeed = 2.5f;
-    public float currentCoin;
+    /// <summary>A double: a float balance of a billion coins swallows most of what a drink pays.</summary>
+    public double currentCoin;
     /// <summary>Unix seconds of the last save; 0 means never saved.</summary>
     public long savedTimeStamp;
 }

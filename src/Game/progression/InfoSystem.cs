@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Nightcap;
 
 /// <summary>
-/// The rules of a station: unlocking it at its head table and levelling it up. Each level raises the
-/// price of a drink and the cost of the next level; a star level doubles the price and readies one
-/// more machine. The page only draws what this system sends it.
+/// A station's page and its button: unlocking it at its head table and levelling it up. What a level
+/// costs and brings is <see cref="StationLevels"/>; this system takes the coins, reveals the machine
+/// a star readies, and sends the page what to draw. The store is saved at the end of the frame.
 /// </summary>
 public sealed class InfoSystem : Singleton<InfoSystem>
 {
@@ -13,8 +13,8 @@ public sealed class InfoSystem : Singleton<InfoSystem>
     public const string LevelUpRefused = "Not enough Money Or maxLevel";
     public const int MascotGuideLevel = 40;
 
-    /// <summary>The levels at which a station gains a star.</summary>
-    public static readonly int[] StarLevels = { 10, 25, 50, 75, 100, 150, 200, 250 };
+    /// <summary>The levels at which a station gains a star (the rule is <see cref="StationLevels"/>).</summary>
+    public static readonly int[] StarLevels = StationLevels.StarLevels;
 
     public Dictionary<string, CookData> cookTableDic = new();
     public UserTempData userTempData = new();
@@ -93,12 +93,12 @@ public sealed class InfoSystem : Singleton<InfoSystem>
     bool Unlock()
     {
         float price = posGo.unlockCoin;
-        if (userTempData.currentCoin < price)
+        if (!Economy.Wallet.CanAfford(price))
         {
             UI.Instance?.RefreshTips(NotEnoughCoins);
             return false;
         }
-        UI.Instance?.RefreshCoinNum(-price);
+        Economy.Wallet.ChangeCoins(-price);
         MapGenerator.Instance?.UnlockNewTile(colliderX, colliderZ, price, posGo.productName ?? "");
         return true;
     }
@@ -107,68 +107,54 @@ public sealed class InfoSystem : Singleton<InfoSystem>
     {
         var map = GameData.userMapFileData;
         if (!cookTableDic.TryGetValue(posGo.productName ?? "", out var station)) return false;
-        float cost = station.cost;
         int cap = map?.maxEquipmentLevel ?? 0;
-        if (userTempData.currentCoin < cost || station.currentLevel >= cap)
+        if (!StationLevels.CanLevelUp(station, cap, Economy.Wallet.Coins))
         {
             UI.Instance?.RefreshTips(LevelUpRefused);
             return false;
         }
-        station.currentLevel += 1;
-        UI.Instance?.RefreshCoinNum(-cost);
-        float oldPrice = station.price;
-        float price = oldPrice * StaticData.DrinkPriceRate;
+        var next = StationLevels.Next(station);
+        station.currentLevel = next.Level;
+        Economy.Wallet.ChangeCoins(-station.cost);
         var tutorial = Tutorial.Instance;
         if (station.currentLevel == MascotGuideLevel && tutorial != null && tutorial.firstOpenMascot)
         {
             UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.Mascot, true);
             tutorial.OnMascot();
         }
-        if (IsStarLevel(station.currentLevel))
+        if (next.StarGained)
         {
-            station.currentStar += 1;
-            var next = MapGenerator.NearestHiddenCell(map?.grid, station.productName, colliderX, colliderZ);
-            price *= 2;
-            if (next is { } cell)
-            {
-                var mapGenerator = MapGenerator.Instance;
-                var target = map!.grid![cell.row][cell.column];
-                if (mapGenerator != null) mapGenerator.ShowCell(target, cell.row, cell.column);
-                else
-                {
-                    target.isShow = true;
-                    target.isBlock = true;
-                }
-                VFXManager.Instance?.PlayMachineBox(cell.row, cell.column, station.productName ?? "",
-                    mapGenerator != null ? mapGenerator.UnlockNewMachine : (_, _, _) => { });
-            }
+            station.currentStar = next.Stars;
+            RevealNextMachine(station, map);
         }
-        station.price = Grown(price, oldPrice);
-        station.cost = Grown(cost * StaticData.DrinkCostRate, cost);
-        GameSaver.Instance?.SaveLocal();
+        station.price = next.Price;
+        station.cost = next.Cost;
         return true;
     }
 
-    /// <summary>The rounded new value; a value that rounds back to the old one still grows by 1.</summary>
-    public static float Grown(float value, float old)
+    /// <summary>A star readies the nearest hidden machine of the station, while one is left.</summary>
+    void RevealNextMachine(CookData station, MapFileData? map)
     {
-        float rounded = StaticData.CaculateNewNum(value);
-        return rounded == old ? rounded + 1 : rounded;
+        if (MapGenerator.NearestHiddenCell(map?.grid, station.productName, colliderX, colliderZ) is not { } cell) return;
+        var mapGenerator = MapGenerator.Instance;
+        var target = map!.grid![cell.row][cell.column];
+        if (mapGenerator != null) mapGenerator.ShowCell(target, cell.row, cell.column);
+        else
+        {
+            target.isShow = true;
+            target.isBlock = true;
+        }
+        VFXManager.Instance?.PlayMachineBox(cell.row, cell.column, station.productName ?? "",
+            mapGenerator != null ? mapGenerator.UnlockNewMachine : (_, _, _) => { });
     }
 
-    public static bool IsStarLevel(int level) => Array.IndexOf(StarLevels, level) >= 0;
+    /// <summary>The rounded new value; a value that rounds back to the old one still grows by 1.</summary>
+    public static float Grown(float value, float old) => StationLevels.Grown(value, old);
+
+    public static bool IsStarLevel(int level) => StationLevels.IsStarLevel(level);
 
     /// <summary>The number of star places a cap gives.</summary>
-    public static int MaxStar(int maxEquipmentLevel) => maxEquipmentLevel switch
-    {
-        50 => 3,
-        75 => 4,
-        100 => 5,
-        150 => 6,
-        200 => 7,
-        250 => 8,
-        _ => 2,
-    };
+    public static int MaxStar(int maxEquipmentLevel) => StationLevels.MaxStar(maxEquipmentLevel);
 
     /// <summary>red_wine reads "red wine".</summary>
     public static string DisplayName(string? productName) =>

@@ -66,7 +66,7 @@ public sealed class NextChapterSystem : Singleton<NextChapterSystem>
     /// <summary>The move button: it asks for the coins it shows; the old bar's coins stay behind anyway.</summary>
     public void OnMoveBtnClick()
     {
-        if (userTempData.currentCoin < (userMapFileData?.unlockCoin ?? 0))
+        if (!Economy.Wallet.CanAfford(userMapFileData?.unlockCoin ?? 0))
         {
             UI.Instance?.RefreshTips(NotEnoughCoins);
             return;

@@ -52,12 +52,12 @@ public sealed class TableUpgradeManager : Singleton<TableUpgradeManager>
             if (head.isShow)
             {
                 if (!stations.TryGetValue(product, out var station)) continue;
-                if (userTempData.currentCoin < station.cost || station.currentLevel >= userMapFileData.maxEquipmentLevel) continue;
+                if (!StationLevels.CanLevelUp(station, userMapFileData.maxEquipmentLevel, Economy.Wallet.Coins)) continue;
             }
             else
             {
                 upgradeBgDic[product] = Place(upgradeBg, new Vector3(row, 0.3f, column));
-                if (userTempData.currentCoin < head.unlockCoin) continue;
+                if (!Economy.Wallet.CanAfford(head.unlockCoin)) continue;
             }
             upgradeDic[product] = Place(upgrade, new Vector3(row + 0.5f, 2, column));
         }

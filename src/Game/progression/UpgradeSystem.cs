@@ -34,9 +34,8 @@ public sealed class UpgradeSystem : Singleton<UpgradeSystem>
         var entry = showList.FirstOrDefault(u => u.description == data.description);
         if (entry == null) return;
         Apply(entry.type, data);
-        // Out of the list before the payment saves, so the file never holds the price paid and the entry still offered.
         showList.Remove(data);
-        UI.Instance?.RefreshCoinNum(-data.upgradePrice);
+        Economy.Wallet.ChangeCoins(-data.upgradePrice);
         Refresh();
     }
 
@@ -47,13 +46,11 @@ public sealed class UpgradeSystem : Singleton<UpgradeSystem>
         {
             case EnumType.UpgradeType.Customer:
                 userTempData.customerCount += 1;
-                GameSaver.Instance?.SaveLocal();
                 break;
             case EnumType.UpgradeType.Bartender:
                 userTempData.cookerCount += 1;
                 var box = VFXManager.Instance?.PlayReadyBox();
                 if (box != null) box.action = CreateBartender;
-                GameSaver.Instance?.SaveLocal();
                 break;
             case EnumType.UpgradeType.Equipment:
                 if (stations.TryGetValue(data.productName ?? "", out var faster)) faster.cookTime *= 0.5f;

@@ -53,17 +53,6 @@ public sealed class BarLedger
         tipCoinsCollected += Credit(tip);
     }
 
-    /// <summary>Every coin goes through the account of the main screen, which multiplies gains and saves.</summary>
-    static double Credit(float amount)
-    {
-        double credited = amount > 0 ? (double)(amount * GameData.userForeverData.allAddition) : amount;
-        if (UI.Instance is { IsAlive: true } ui) ui.RefreshCoinNum(amount);
-        else
-        {
-            // A scene without the main screen (a tool, a bare test bar) still keeps the money.
-            GameData.userTempData.currentCoin += amount > 0 ? amount * GameData.userForeverData.allAddition : amount;
-            SimObjects.WarnOnce("no main screen to pay coins through; the balance is changed directly");
-        }
-        return credited;
-    }
+    /// <summary>Every coin goes through the wallet, which multiplies gains; the main screen follows it.</summary>
+    static double Credit(float amount) => Economy.Wallet.ChangeCoins(amount);
 }

@@ -98,7 +98,7 @@ public sealed class BalanceBot : IDisposable
     }
 
     double Now => frames * (double)o.delta;
-    float Coins => GameData.userTempData.currentCoin;
+    double Coins => GameData.userTempData.currentCoin;
     double Limit => o.maxMinutes * 60;
 
     public BalanceRun Play()
@@ -204,7 +204,7 @@ public sealed class BalanceBot : IDisposable
 
     void Buy(Offer offer)
     {
-        float before = Coins;
+        double before = Coins;
         bool samePage = openPage == offer.Page;
         if (offer.kind == Kind.Upgrade)
         {

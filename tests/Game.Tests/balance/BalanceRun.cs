@@ -17,7 +17,7 @@ public sealed class BalanceRun
     /// <summary>Game seconds spent tapping: pages, buttons, boxes, tips.</summary>
     public double buySeconds;
     public float unlockCoin;
-    public float coinsAtEnd;
+    public double coinsAtEnd;
     /// <summary>Coins a minute once every station is at the cap.</summary>
     public double incomePerMinute;
     public int purchases;

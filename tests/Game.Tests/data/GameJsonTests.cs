@@ -147,7 +147,8 @@ public class GameJsonTests
     }
 
     [Theory]
-    [InlineData("{\"userTempData\":{\"currentCoin\":1e39}}")]
+    [InlineData("{\"userTempData\":{\"customerSpeed\":1e39}}")]
+    [InlineData("{\"userTempData\":{\"currentCoin\":1e309}}")]
     [InlineData("{\"userTempData\":{\"currentCoin\":\"10\"}}")]
     [InlineData("{\"userTempData\":{\"currentCoin\":null}}")]
     [InlineData("{\"userTempData\":{\"customerCount\":1.5}}")]
@@ -156,5 +157,41 @@ public class GameJsonTests
     public void Amounts_out_of_range_and_wrong_kinds_are_refused(string json)
     {
         Assert.ThrowsAny<JsonException>(() => GameJson.ParseUserFileData(json));
+    }
+
+    /// <summary>
+    /// Balances are doubles: a big balance keeps every coin a drink adds, its text is the shortest
+    /// that reads back the same, and a save written from floats reads as the same amounts.
+    /// </summary>
+    [Theory]
+    [InlineData(10.0, "10.0")]
+    [InlineData(99.5, "99.5")]
+    [InlineData(20000000024.0, "20000000024.0")]
+    [InlineData(1000000000.25, "1000000000.25")]
+    [InlineData(1e39, "1E+39")]
+    [InlineData(0.1, "0.1")]
+    public void Balances_are_written_in_the_shortest_text_that_reads_back_exactly(double coins, string text)
+    {
+        var save = new UserFileData { userTempData = new UserTempData { currentCoin = coins }, userForeverData = new UserForeverData { currentGem = coins } };
+
+        string json = GameJson.ToJson(save);
+
+        Assert.Contains("\"currentCoin\":" + text + ",", json);
+        Assert.Contains("\"currentGem\":" + text + ",", json);
+        var back = GameJson.ParseUserFileData(json)!;
+        Assert.Equal(coins, back.userTempData!.currentCoin);
+        Assert.Equal(coins, back.userForeverData!.currentGem);
+        // A reader that still holds balances in float reads the same text.
+        if (coins < float.MaxValue) Assert.Equal((float)coins, float.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Theory]
+    [InlineData("8.765432E+11", 8.765432e11)]
+    [InlineData("1.2345678", 1.2345678)]
+    [InlineData("10", 10.0)]
+    public void A_balance_written_from_a_float_reads_as_the_amount_its_text_says(string text, double coins)
+    {
+        var back = GameJson.ParseUserFileData("{\"userTempData\":{\"currentCoin\":" + text + "}}")!;
+        Assert.Equal(coins, back.userTempData!.currentCoin);
     }
 }

@@ -40,7 +40,7 @@ public class JsonCorpusTests : IDisposable
 
         GameData.Init();
 
-        Assert.True(float.IsFinite(GameData.UserTempData.currentCoin));
+        Assert.True(double.IsFinite(GameData.UserTempData.currentCoin));
         Assert.Equal(11, GameData.UserMascotList.Count);
         if (File.Exists(box.SaveFile))
         {

@@ -44,24 +44,29 @@ public class SaveTests : IDisposable
     }
 
     [Fact]
-    public void Of_two_saves_in_one_frame_the_second_wins_with_its_own_stamp()
+    public void Changes_in_one_frame_are_written_once_at_its_end_with_the_last_of_them_and_the_stamp_of_the_write()
     {
         var saver = new SceneObject("Game").AddComponent<GameSaver>();
+        SaveScheduler.Flush();
+        long writes = SaveScheduler.Writes;
 
         realSeconds = 1;
         GameData.UserTempData.currentCoin = 1f;
         saver.SaveLocal();
-        long firstStamp = GameJson.ParseUserFileData(File.ReadAllText(box.SaveFile))!.userTempData!.savedTimeStamp;
+        Assert.NotEqual(1f, GameJson.ParseUserFileData(File.ReadAllText(box.SaveFile))!.userTempData!.currentCoin);
         realSeconds = 3;
         GameData.UserTempData.currentCoin = 2f;
         saver.SaveLocal();
         host.Step();
 
         var back = GameJson.ParseUserFileData(File.ReadAllText(box.SaveFile))!;
-        Assert.Equal(Stamp(1), firstStamp);
+        Assert.Equal(writes + 1, SaveScheduler.Writes);
         Assert.Equal(Stamp(3), back.userTempData!.savedTimeStamp);
         Assert.Equal(2f, back.userTempData.currentCoin);
         Assert.Same(saver, GameSaver.Instance);
+
+        host.Step();
+        Assert.Equal(writes + 1, SaveScheduler.Writes);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public class UnreadableSaveTests : IDisposable
             { "cut off mid-write", good[..(good.Length / 2)] },
             { "the literal null", "null" },
             { "an array", "[]" },
-            { "an amount too large for a float", "{\"userTempData\":{\"currentCoin\":3.5e38}}" },
+            { "an amount too large for a float", "{\"userTempData\":{\"cookerSpeed\":3.5e38}}" },
             { "a text where an amount goes", "{\"userForeverData\":{\"currentGem\":\"many\"}}" },
             { "a null mascot", good.Replace("\"userMascotList\":[{", "\"userMascotList\":[null,{") },
             { "ten mascots", "{\"userMascotList\":[" + string.Join(",", Enumerable.Repeat("{}", 10)) + "]}" },

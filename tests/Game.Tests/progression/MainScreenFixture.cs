@@ -25,7 +25,7 @@ public sealed class MainScreenFixture : IDisposable
     bool Started => InitManager.Instance is { IsFinished: true } init && init.World == Host.World;
 
     public UI Ui => UI.Instance!;
-    public float Coins => GameData.userTempData.currentCoin;
+    public double Coins => GameData.userTempData.currentCoin;
     public long Now => TimeManager.Instance!.GetTimeStamp();
 
     /// <summary>Taps the middle of a visible button found by name or path; fails when it is not on screen.</summary>

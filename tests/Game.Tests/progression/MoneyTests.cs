@@ -50,7 +50,7 @@ public class MoneyTests
         Assert.Equal(1120f, f.Coins);
         f.Ui.RefreshCoinNum(-500);
         Assert.Equal(620f, f.Coins);
-        float gems = GameData.userForeverData.currentGem;
+        double gems = GameData.userForeverData.currentGem;
         f.Ui.RefreshGemNum(50);
         Assert.Equal(gems + 50, GameData.userForeverData.currentGem);
         Assert.Equal("620", f.Ui.coinNum!.text);

@@ -40,7 +40,7 @@ public class OfflineTests
         if (dog > 0) Assert.Equal("x1.33", page.offlineAddition!.transform.Find("text")!.gameObject.GetComponent<UiText>()!.text);
         Assert.Same(f.Ui.offlinePage, PageCloser.Top(f.Host.World)?.gameObject);
 
-        float before = f.Coins;
+        double before = f.Coins;
         f.Tap("offline/panel/close");
         Assert.Equal(before + paid, f.Coins, 2);
         Assert.False(f.Shown(f.Ui.offlinePage));
@@ -50,7 +50,7 @@ public class OfflineTests
     public void Under_a_minute_away_the_page_stays_out_of_sight_and_pays_nothing()
     {
         using var f = new MainScreenFixture();
-        float before = f.Coins;
+        double before = f.Coins;
         var page = Away(f, 59);
         Assert.Equal(UI.remotePos, page.GetComponent<RectTransform>()!.anchoredPosition);
         Assert.Null(PageCloser.Top(f.Host.World));
@@ -66,7 +66,7 @@ public class OfflineTests
         Prefs.SetInt("getForeverProfit", 1);
         f.Ui.RefreshAddition();
         var page = Away(f, 7200);
-        float before = f.Coins;
+        double before = f.Coins;
         f.Tap("offline/panel/double");
         Assert.Equal(before + 2 * 3600 * 2, f.Coins);
         page.CloseUI();

@@ -141,7 +141,7 @@ public class StationLevelTests
         Assert.Equal(4, shown);
         Assert.Equal("Max", page.upgradePriceText.text);
         Assert.Equal(1f, page.slide.fillAmount);
-        float coins = scene.Coins;
+        double coins = scene.Coins;
         scene.TapButton(page.upgradeBtn);
         Assert.Equal("Not enough Money Or maxLevel", scene.Tip);
         Assert.Equal(75, beer.currentLevel);

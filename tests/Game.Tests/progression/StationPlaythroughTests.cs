@@ -32,7 +32,7 @@ public sealed class StationPlaythroughTests : IDisposable
     }
 
     World World => host.World;
-    float Coins => GameData.userTempData.currentCoin;
+    double Coins => GameData.userTempData.currentCoin;
     UserFileData Saved => GameJson.ParseUserFileData(File.ReadAllText(sandbox.SaveFile))!;
 
     void Start(bool testBuild, Func<DateTime>? clock = null)
@@ -241,6 +241,7 @@ public sealed class StationPlaythroughTests : IDisposable
         Assert.True(GameData.userCookTableDic["beer"].currentLevel == 1);
         GameData.userTempData.currentCoin = 5;
         UI.Instance!.RefreshCoinNum(0);
+        host.Step();
         var savedAt = Saved.userTempData!.savedTimeStamp;
 
         // Quit, and start again two hours later on the same data.

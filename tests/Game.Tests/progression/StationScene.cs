@@ -69,7 +69,7 @@ public sealed class StationScene : IDisposable
     }
 
     public MapGenerator Map => MapGenerator.Instance!;
-    public float Coins { get => GameData.userTempData.currentCoin; set => GameData.userTempData.currentCoin = value; }
+    public double Coins { get => GameData.userTempData.currentCoin; set => GameData.userTempData.currentCoin = value; }
     public CookData Station(string product) => GameData.userCookTableDic[product];
     public PosGameObject Cell(int x, int z) => GameData.userMapFileData!.grid![x][z];
 

@@ -39,7 +39,7 @@ public sealed class Bar : IDisposable
     public CharacterMachine Spawner => CharacterMachine.Instance!;
     public MapGenerator Map => MapGenerator.Instance!;
     public World World => Host.World;
-    public float Coins => GameData.userTempData.currentCoin;
+    public double Coins => GameData.userTempData.currentCoin;
     public IEnumerable<string> Warnings => Sandbox.Warnings;
 
     public void Step(int frames = 1) => Host.Step(frames);

@@ -88,7 +88,8 @@ public class SoakTests(ITestOutputHelper output)
         Assert.InRange(bar.Spawner.carList.Count, 0, 2);
 
         double expected = start + l.coinsPaid + l.tipCoinsCollected;
-        Assert.Equal(expected, bar.Coins, expected > 1 << 24 ? expected * 1e-6 : 0);
+        // Exact: the balance is a double, so no coin a drink or a tip brings is lost to rounding.
+        Assert.Equal(expected, bar.Coins);
 
         var warnings = bar.Warnings.Skip(quiet).ToList();
         Assert.DoesNotContain(warnings, w => w.Contains("failed"));

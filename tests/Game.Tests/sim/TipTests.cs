@@ -61,7 +61,7 @@ public class TipTests
         Assert.Equal("6.0", tip.price!.priceText!.text);
         Assert.NotNull(pile.GetComponentInChildren<BoxCollider>());
 
-        float before = bar.Coins;
+        double before = bar.Coins;
         tip.Trigger();
         tip.Trigger();
         Assert.Equal(before + 12f, bar.Coins);

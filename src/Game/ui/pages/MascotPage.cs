@@ -277,7 +277,7 @@ public sealed class MascotPage : Singleton<MascotPage>
 
     int CellCount => container == null ? 0 : Math.Min(container.childCount, Math.Min(mascotList.Count, cellActions.Count));
 
-    float Gems => userForeverData?.currentGem ?? GameData.userForeverData.currentGem;
+    double Gems => userForeverData?.currentGem ?? GameData.userForeverData.currentGem;
 
     void ShowNext(int p)
     {

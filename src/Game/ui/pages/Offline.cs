@@ -3,14 +3,11 @@ using System.Globalization;
 namespace Nightcap;
 
 /// <summary>
-/// The page that pays what the bar earned while the game was closed: the time since the last save,
-/// capped (3 hours, more with the Electronic_Dog), at half of what one worker could make, times the
-/// Box mascot. The plain close takes the reward once, the double button twice.
+/// The page that pays what the bar earned while the game was closed (<see cref="OfflineReward"/>):
+/// it shows the amount and the time bar; the plain close takes the reward once, the double button twice.
 /// </summary>
 public sealed class Offline : Singleton<Offline>
 {
-    const float BaseHours = 3f;
-
     public UiText? rewardCoinText;
     /// <summary>The Box mascot's badge; its child "text" shows the factor.</summary>
     public SceneObject? rewardAddition;
@@ -20,7 +17,7 @@ public sealed class Offline : Singleton<Offline>
     public SceneObject? offlineAddition;
     public Button? rewardDoubleBtn;
     /// <summary>The cap of the offline time: hours when created, seconds after <see cref="Refresh"/>.</summary>
-    public float maxTime = BaseHours;
+    public float maxTime = OfflineReward.BaseHours;
     public float maxRate = 1f;
     public float offlineTime;
 
@@ -36,7 +33,7 @@ public sealed class Offline : Singleton<Offline>
     {
         if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = System.Numerics.Vector2.Zero;
         Refresh();
-        if (offlineTime >= 60) UiKit.PopIn(panel?.transform, shade);
+        if (OfflineReward.Pays(offlineTime)) UiKit.PopIn(panel?.transform, shade);
     }
 
     public void Refresh()
@@ -48,22 +45,13 @@ public sealed class Offline : Singleton<Offline>
         rewardAddition?.SetActive(box != null);
 
         // Worked out from the base each time, so opening the page again never compounds the cap.
-        float hours = BaseHours;
-        if (dog != null)
-        {
-            SetBadge(offlineAddition, dog.addition);
-            hours = MathF.Round(hours * dog.addition, MidpointRounding.ToEven);
-        }
-        maxTime = hours * 3600f;
-        maxRate = 1f;
-        if (box != null)
-        {
-            SetBadge(rewardAddition, box.addition);
-            maxRate *= box.addition;
-        }
+        if (dog != null) SetBadge(offlineAddition, dog.addition);
+        if (box != null) SetBadge(rewardAddition, box.addition);
+        maxTime = OfflineReward.CapSeconds(dog);
+        maxRate = OfflineReward.Rate(box);
 
         offlineTime = TimeManager.Instance?.offlineTime ?? 0;
-        if (offlineTime < 60 && GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
+        if (!OfflineReward.Pays(offlineTime) && GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
 
         float reward = Reward();
         if (rewardCoinText != null) rewardCoinText.text = "<sprite=0>" + StaticData.CaculateStringNum(reward);
@@ -81,24 +69,21 @@ public sealed class Offline : Singleton<Offline>
         }
     }
 
-    /// <summary>The uncapped reward: the average price times the drinks one worker makes in the offline time (5 s beside each), halved.</summary>
+    /// <summary>The uncapped reward for the time away (<see cref="OfflineReward.Uncapped"/>) over the bar's open stations.</summary>
     public float CaculateReward()
     {
         float t = TimeManager.Instance?.offlineTime ?? 0;
+        return OfflineReward.Uncapped(OpenStations(), t);
+    }
+
+    /// <summary>The station of each shown head table (the first machine of each product).</summary>
+    static IEnumerable<CookData> OpenStations()
+    {
         var heads = MapGenerator.Instance?.cookHeadTableList;
-        if (heads == null) return 0;
-        int n = 0;
-        float p = 0, c = 0;
+        if (heads == null) yield break;
         foreach (var head in heads)
-        {
-            if (head == null || !head.isShow || head.productName == null) continue;
-            if (!GameData.userCookTableDic.TryGetValue(head.productName, out var station)) continue;
-            n++;
-            p += station.price;
-            c += station.cookTime;
-        }
-        if (p == 0) return 0;
-        return p / n * t / (c / n + 5f) * 0.5f;
+            if (head is { isShow: true, productName: { } product } && GameData.userCookTableDic.TryGetValue(product, out var station))
+                yield return station;
     }
 
     /// <summary>Pays the reward once and closes the page; the double button calls it after its own payment.</summary>
@@ -108,7 +93,7 @@ public sealed class Offline : Singleton<Offline>
         {
             taken = true;
             // A page parked out of sight (under a minute away) pays nothing.
-            if (offlineTime >= 60) UI.Instance?.RefreshCoinNum(Reward());
+            if (OfflineReward.Pays(offlineTime)) Economy.Wallet.ChangeCoins(Reward());
         }
         gameObject.SetActive(false);
         if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
@@ -118,15 +103,15 @@ public sealed class Offline : Singleton<Offline>
     void TakeTwice()
     {
         if (taken) return;
-        if (offlineTime >= 60) UI.Instance?.RefreshCoinNum(Reward());
+        if (OfflineReward.Pays(offlineTime)) Economy.Wallet.ChangeCoins(Reward());
         CloseUI();
     }
 
     /// <summary>The reward shown and paid: beyond the cap it is scaled down to the capped time.</summary>
-    float Reward() => RewardFor(MathF.Truncate(CaculateReward()), offlineTime, maxTime, maxRate);
+    float Reward() => OfflineReward.Amount(CaculateReward(), offlineTime, maxTime, maxRate);
 
     public static float RewardFor(float r, float offlineTime, float maxTime, float maxRate) =>
-        maxRate * (offlineTime > maxTime ? r * maxTime / offlineTime : r);
+        OfflineReward.Scaled(r, offlineTime, maxTime, maxRate);
 
     /// <summary>The bar's label, for example 2h/3h or 30m/3h; past the cap it reads full.</summary>
     public static string TimeLabel(float offlineTime, float maxTime)

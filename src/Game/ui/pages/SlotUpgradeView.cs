@@ -89,7 +89,7 @@ public sealed class SlotUpgradeView : Component
         }
         button.onClick.AddListener(() =>
         {
-            if (userTempData.currentCoin < data.upgradePrice) UI.Instance?.RefreshTips("Not enough coins.");
+            if (!Economy.Wallet.CanAfford(data.upgradePrice)) UI.Instance?.RefreshTips("Not enough coins.");
             else UpgradeSystem.Instance?.OnBtnClick(data);
         });
         Tint();
@@ -101,7 +101,7 @@ public sealed class SlotUpgradeView : Component
     void Tint()
     {
         if (buttonImage == null || data == null) return;
-        bool affordable = GameData.userTempData.currentCoin >= data.upgradePrice;
+        bool affordable = Economy.Wallet.CanAfford(data.upgradePrice);
         buttonImage.color = affordable ? UiTheme.Gold : Unaffordable;
         buttonImage.borderColor = UiKit.RimOf(buttonImage.color);
     }

@@ -165,9 +165,8 @@ public sealed partial class UI
     {
         var list = userMapFileData?.upgradeList;
         if (list == null) return false;
-        float coins = userTempData.currentCoin;
         foreach (var u in list)
-            if (u != null && u.upgradePrice <= coins) return true;
+            if (u != null && Economy.Wallet.CanAfford(u.upgradePrice)) return true;
         return false;
     }
 
@@ -178,6 +177,6 @@ public sealed partial class UI
         if (map == null) return false;
         foreach (var station in GameData.userCookTableDic.Values)
             if (station.currentLevel < map.maxEquipmentLevel) return false;
-        return map.unlockCoin <= userTempData.currentCoin;
+        return Economy.Wallet.CanAfford(map.unlockCoin);
     }
 }

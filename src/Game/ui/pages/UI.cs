@@ -4,10 +4,10 @@ using System.Numerics;
 namespace Nightcap;
 
 /// <summary>
-/// The main screen. Every change of coins or gems, from anywhere in the game, goes through
-/// <see cref="RefreshCoinNum"/> and <see cref="RefreshGemNum"/>: the balance changes, the labels,
-/// hints, guides and pins follow, and the whole game is saved. It also keeps the composite profit
-/// multiplier and runs the ad boost button.
+/// The main screen. Its balances, labels, hints, guides and pins follow the wallet
+/// (<see cref="Economy"/>); <see cref="RefreshCoinNum"/> and <see cref="RefreshGemNum"/> are the
+/// wallet's doors from the rest of the game. It shows the profit multiplier and runs the ad boost
+/// button.
 /// </summary>
 public sealed partial class UI : Singleton<UI>
 {
@@ -37,10 +37,22 @@ public sealed partial class UI : Singleton<UI>
     float fpsClock;
     int fpsFrames;
 
+    /// <summary>The wallet this screen listens to; kept so the screen lets go of that same one.</summary>
+    Wallet? wallet;
+
     protected override void OnCreate()
     {
         base.OnCreate();
         isOpen = false;
+        wallet = Economy.Wallet;
+        wallet.Changed += OnWalletChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (wallet != null) wallet.Changed -= OnWalletChanged;
+        wallet = null;
+        base.OnDestroy();
     }
 
     protected override void OnStart()
@@ -77,57 +89,50 @@ public sealed partial class UI : Singleton<UI>
     }
 
     /// <summary>Adds coins: a gain through the profit multiplier, a cost (negative) in full, 0 to only refresh and save.</summary>
-    public void RefreshCoinNum(float price)
+    public void RefreshCoinNum(float price) => Economy.Wallet.ChangeCoins(price);
+
+    /// <summary>Adds gems, never scaled (negative to spend, 0 to only refresh and save).</summary>
+    public void RefreshGemNum(int price) => Economy.Wallet.ChangeGems(price);
+
+    /// <summary>
+    /// Whatever changed the balance, the screen follows: the label, then for coins the upgrade hints
+    /// (absent while the map is being built), the guides and the pins the new balance makes useful.
+    /// </summary>
+    void OnWalletChanged(WalletChange change)
     {
-        if (price > 0) price *= userForeverData.allAddition;
-        userTempData.currentCoin += price;
-        if (coinNum != null)
+        if (change.Currency == Currency.Gems)
         {
-            coinNum.text = StaticData.CaculateStringNum(userTempData.currentCoin);
-            if (price > 0) Bump(coinNum.transform.parent);
+            ShowBalance(gemNum, change);
+            return;
         }
+        ShowBalance(coinNum, change);
         if (TableUpgradeManager.Instance is { IsAlive: true } hints) hints.CheckCanUpgrade();
         CheckGuide();
         RefreshPin();
-        GameSaver.Instance?.SaveLocal();
     }
 
-    /// <summary>Adds gems, never scaled (negative to spend, 0 to only refresh and save).</summary>
-    public void RefreshGemNum(int price)
+    static void ShowBalance(UiText? label, WalletChange change)
     {
-        userForeverData.currentGem += price;
-        if (gemNum != null)
-        {
-            gemNum.text = StaticData.CaculateStringNum(userForeverData.currentGem);
-            if (price > 0) Bump(gemNum.transform.parent);
-        }
-        GameSaver.Instance?.SaveLocal();
+        if (label == null) return;
+        label.text = StaticData.CaculateStringNum(change.Balance);
+        if (change.Added > 0) Bump(label.transform.parent);
     }
 
     /// <summary>
-    /// Recomputes the composite profit multiplier from its independent factors (forever double, ad
-    /// boost with Golden_TV, timed x2, timed x5), its label and the ad boost countdown. Does not save.
+    /// Recomputes the composite profit multiplier from its records, its label and the ad boost
+    /// countdown. Does not save.
     /// </summary>
     public void RefreshAddition()
     {
         long now = Now();
         adTime?.gameObject.SetActive(false);
-        float x = Prefs.GetInt("getForeverProfit", 0) == 1 ? 2f : 1f;
-        if (now < userForeverData.adBostEndTimeStamp)
+        float x = Economy.Multiplier.Refresh(now);
+        if (ProfitMultiplier.Active(now, userForeverData.adBostEndTimeStamp) && adTime != null)
         {
-            float factor = 2f;
-            if (GameData.UnlockedMascot(EnumType.MascotType.Golden_TV) is { } tv) factor *= tv.addition;
-            x *= factor;
-            if (adTime != null)
-            {
-                adTime.gameObject.SetActive(true);
-                var counter = adTime.GetComponent<UITextCounter>() ?? adTime.AddComponent<UITextCounter>();
-                counter.Init((int)Math.Min(userForeverData.adBostEndTimeStamp - now, int.MaxValue), "");
-            }
+            adTime.gameObject.SetActive(true);
+            var counter = adTime.GetComponent<UITextCounter>() ?? adTime.AddComponent<UITextCounter>();
+            counter.Init((int)Math.Min(userForeverData.adBostEndTimeStamp - now, int.MaxValue), "");
         }
-        if (now < userForeverData.doubleBoostEndTimeStamp) x *= 2f;
-        if (now < userForeverData.fifthBoostEndTimeStamp) x *= 5f;
-        userForeverData.allAddition = x;
         if (addtitionText != null)
         {
             addtitionText.gameObject.SetActive(x != 1f);
@@ -141,8 +146,7 @@ public sealed partial class UI : Singleton<UI>
     /// <summary>Sets up the ad boost button once: its labels and its press, with the mascots as they are now.</summary>
     public void RefreshAdditionBtn()
     {
-        adFactor = 2f;
-        if (GameData.UnlockedMascot(EnumType.MascotType.Golden_TV) is { } tv) adFactor *= tv.addition;
+        adFactor = ProfitMultiplier.AdFactor(GameData.UnlockedMascot(EnumType.MascotType.Golden_TV));
         adMinutes = 5f;
         if (GameData.UnlockedMascot(EnumType.MascotType.Radio) is { } radio) adMinutes *= radio.addition;
         if (adBtn == null) return;

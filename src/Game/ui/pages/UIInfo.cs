@@ -138,18 +138,8 @@ public sealed class UIInfo : UIBase
             });
     }
 
-    /// <summary>Progress inside the current star segment; above 100 the segments are 50 levels long.</summary>
-    public static float SlideFill(int level) => level switch
-    {
-        < 10 => level / 10f,
-        <= 25 => (level - 10) / 15f,
-        <= 50 => (level - 25) / 25f,
-        <= 75 => (level - 50) / 25f,
-        <= 100 => (level - 75) / 25f,
-        <= 150 => (level - 100) / 50f,
-        <= 200 => (level - 150) / 50f,
-        _ => (level - 200) / 50f,
-    };
+    /// <summary>Progress inside the current star segment (<see cref="StationLevels.StarFill"/>).</summary>
+    public static float SlideFill(int level) => StationLevels.StarFill(level);
 
     protected override void OnUpdate() => Follow();
 

@@ -1,0 +1,8 @@
+namespace Nightcap;
+
+/// <summary>The two balances of the wallet.</summary>
+public enum Currency
+{
+    Coins,
+    Gems,
+}

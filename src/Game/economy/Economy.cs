@@ -1,0 +1,19 @@
+namespace Nightcap;
+
+/// <summary>
+/// Where the money rules of a running game are reached: one wallet and the profit multiplier it
+/// applies. Like the store they outlive a scene reload (a new bar keeps its boosts and worn
+/// equipment); <see cref="Reset"/> starts them afresh for a new game or a new test, dropping every
+/// listener of the old wallet.
+/// </summary>
+public static class Economy
+{
+    public static ProfitMultiplier Multiplier { get; private set; } = new();
+    public static Wallet Wallet { get; private set; } = new(Multiplier);
+
+    public static void Reset()
+    {
+        Multiplier = new ProfitMultiplier();
+        Wallet = new Wallet(Multiplier);
+    }
+}

@@ -1,0 +1,53 @@
+namespace Nightcap;
+
+/// <summary>
+/// The composite profit multiplier that scales every coin gain: forever double 2, ad boost 2 (times
+/// the Golden_TV's addition while it is unlocked), timed x2, timed x5, and the worn equipment's
+/// 1 + sum of additions / 100. The boosts and mascots are read from their records at each
+/// <see cref="Refresh"/>; the equipment's share is set by whoever changes what is worn.
+/// The value is kept in the save record, but always recomputed, never trusted from the file.
+/// </summary>
+public sealed class ProfitMultiplier
+{
+    public const string ForeverDoublePref = "getForeverProfit";
+    public const float ForeverDoubleFactor = 2f;
+    public const float AdBoostFactor = 2f;
+    public const float TimedDoubleFactor = 2f;
+    public const float TimedFifthFactor = 5f;
+
+    /// <summary>The sum of the worn items' additions, in percent; 0 until something is worn.</summary>
+    public float WornAddition { get; private set; }
+
+    /// <summary>The multiplier as last worked out: what a coin gain is multiplied by now.</summary>
+    public float Value => GameData.userForeverData.allAddition;
+
+    /// <summary>A timed boost runs while the clock is strictly before its end.</summary>
+    public static bool Active(long now, long endTimeStamp) => now < endTimeStamp;
+
+    /// <summary>Call when what is worn changes; takes effect at the next <see cref="Refresh"/>.</summary>
+    public void SetWornAddition(float percent) => WornAddition = percent;
+
+    public float EquipmentFactor => 1f + WornAddition / 100f;
+
+    /// <summary>The ad boost's factor: 2, times the Golden_TV's addition while it is unlocked.</summary>
+    public static float AdFactor(Mascot? goldenTv) => goldenTv != null ? AdBoostFactor * goldenTv.addition : AdBoostFactor;
+
+    /// <summary>The factors as the records hold them at <paramref name="now"/>.</summary>
+    public ProfitFactors Read(long now) => Read(GameData.userForeverData, now,
+        Prefs.GetInt(ForeverDoublePref, 0) == 1, GameData.UnlockedMascot(EnumType.MascotType.Golden_TV), EquipmentFactor);
+
+    public static ProfitFactors Read(UserForeverData record, long now, bool foreverDouble, Mascot? goldenTv, float equipment) => new(
+        foreverDouble ? ForeverDoubleFactor : 1f,
+        Active(now, record.adBostEndTimeStamp) ? AdFactor(goldenTv) : 1f,
+        Active(now, record.doubleBoostEndTimeStamp) ? TimedDoubleFactor : 1f,
+        Active(now, record.fifthBoostEndTimeStamp) ? TimedFifthFactor : 1f,
+        equipment);
+
+    /// <summary>Works the multiplier out again from the records and keeps it; does not save.</summary>
+    public float Refresh(long now)
+    {
+        float x = Read(now).Product;
+        GameData.userForeverData.allAddition = x;
+        return x;
+    }
+}

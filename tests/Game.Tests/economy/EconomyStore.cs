@@ -1,0 +1,32 @@
+namespace Nightcap.Tests.Economy;
+
+/// <summary>
+/// Fresh money records and a fresh wallet for one test, and nothing of them left for the next:
+/// the store's records and the wallet's listeners are replaced at both ends.
+/// </summary>
+public sealed class EconomyStore : IDisposable
+{
+    public EconomyStore(double coins = 0, double gems = 0)
+    {
+        Fresh();
+        GameData.userTempData.currentCoin = coins;
+        GameData.userForeverData.currentGem = gems;
+    }
+
+    public Wallet Wallet => Nightcap.Economy.Wallet;
+    public ProfitMultiplier Multiplier => Nightcap.Economy.Multiplier;
+
+    public double Coins => GameData.userTempData.currentCoin;
+    public double Gems => GameData.userForeverData.currentGem;
+
+    public void Dispose() => Fresh();
+
+    static void Fresh()
+    {
+        Nightcap.Economy.Reset();
+        SaveScheduler.Reset();
+        GameData.InitUserTempData();
+        GameData.InitUserForeverData();
+        GameData.InitUserMascotData();
+    }
+}
