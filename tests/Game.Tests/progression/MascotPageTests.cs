@@ -17,7 +17,7 @@ public class MascotPageTests
 
     static MascotPage Page => MascotPage.Instance!;
     static Mascot M(EnumType.MascotType t) => GameData.userMascotList[(int)t];
-    static float Gems { get => GameData.userForeverData.currentGem; set => GameData.userForeverData.currentGem = value; }
+    static double Gems { get => GameData.userForeverData.currentGem; set => GameData.userForeverData.currentGem = value; }
     static string Text(Transform? t) => t!.gameObject.GetComponent<UiText>()!.text;
     static string Price => Text(Page.purchaseBtn!.transform.Find("price"));
     static Button Cell(int i) => Page.container!.GetChild(i).gameObject.GetComponent<Button>()!;

@@ -30,7 +30,7 @@ public class MascotEffectTests
     static void BuyLevel(Bar bar, EnumType.MascotType type)
     {
         var m = M(type);
-        float gems = GameData.userForeverData.currentGem;
+        double gems = GameData.userForeverData.currentGem;
         int price = MascotRules.LevelPrice(m.currentLevel);
         UI.Instance!.OpenMascot();
         var page = MascotPage.Instance!;
@@ -146,9 +146,9 @@ public class MascotEffectTests
         var page = Offline.Instance!;
         page.Open();
         var label = page.offlineTimeBar!.transform.Find("percent")!.gameObject.GetComponent<UiText>()!.text;
-        float before = bar.Coins;
+        double before = bar.Coins;
         page.CloseUI();
-        return (bar.Coins - before, label);
+        return ((float)(bar.Coins - before), label);
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public class MascotEffectTests
 
         BuyLevel(bar, EnumType.MascotType.Golden_TV);
         Assert.Equal(2.4f, GameData.userForeverData.allAddition, 4);
-        float before = bar.Coins;
+        double before = bar.Coins;
         UI.Instance.RefreshCoinNum(10);
         Assert.Equal(before + 24f, bar.Coins, 3);
         Assert.Equal("Boost x2.2", AdLabel("reward"));
