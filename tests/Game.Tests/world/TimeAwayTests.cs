@@ -44,7 +44,7 @@ public class TimeAwayTests : IDisposable
         return host;
     }
 
-    static float Coins => GameData.userTempData.currentCoin;
+    static float Coins => (float)GameData.userTempData.currentCoin;
 
     float EarnedWatched(double seconds, bool adBoost = false)
     {
