@@ -14,7 +14,15 @@ public sealed class GameSession
         this.options = options;
     }
 
-    public void Start() => NightcapGame.Start(world, options.TestBuild);
+    public void Start()
+    {
+        // The kill -9 harness (bench/kill-save.sh) compares the save left on disk with the last write it saw.
+        if (Environment.GetEnvironmentVariable("NIGHTCAP_SAVE_TRACE") == "1") SaveScheduler.Written += TraceSave;
+        NightcapGame.Start(world, options.TestBuild);
+    }
+
+    static void TraceSave(long write) => Log.Info(FormattableString.Invariant(
+        $"save {write} written: coins {GameData.userTempData.currentCoin:R}, stamp {GameData.userTempData.savedTimeStamp}"));
 
     /// <summary>The player closes the window: keep what they have, then let go.</summary>
     public void SaveBeforeQuit()

@@ -24,6 +24,9 @@ public static class SaveScheduler
     /// <summary>Writes begun since the process started, for benchmarks and tests.</summary>
     public static long Writes { get; private set; }
 
+    /// <summary>Raised after each write the disk took, with the number of that write.</summary>
+    public static event Action<long>? Written;
+
     /// <summary>What a write does; tests may count or fail it. Returns false when the disk refused it.</summary>
     internal static Func<bool> Write = GameData.SaveNow;
 
@@ -60,7 +63,9 @@ public static class SaveScheduler
         {
             var temp = GameData.userTempData;
             temp.savedTimeStamp = SaveStamp.Next(temp.savedTimeStamp, CurrentTimeStamp(), SaveStamp.OfflineCapSeconds());
-            return Write();
+            bool ok = Write();
+            if (ok) Written?.Invoke(Writes);
+            return ok;
         }
         finally
         {
