@@ -140,7 +140,6 @@ public sealed partial class Tutorial : Singleton<Tutorial>
         Finish(KeyEquipmentBox, () => firstOpenEquipmentBox = false);
     }
 
-    public void OnEquipment() { }
 
     void PointAtFirstUpgrade()
     {

@@ -23,7 +23,7 @@ public sealed class StationScene : IDisposable
         UI.isOpen = false;
         // Most scenes are about the pages themselves; a guide would hold every other tap.
         if (!guides)
-            foreach (var key in new[] { Tutorial.KeyUpgrade, Tutorial.KeyNextChapter, Tutorial.KeyMascot, Tutorial.KeyEquipmentBox })
+            foreach (var key in new[] { Tutorial.KeyUpgrade, Tutorial.KeyNextChapter, Tutorial.KeyMascot, Tutorial.KeyEquipmentBox, Tutorial.KeyEquipment })
                 Prefs.SetInt(key, 1);
         GameData.SfxSource = () => new Dictionary<string, AudioClip>();
         Pack(map);

@@ -97,6 +97,12 @@ public sealed partial class UI
             RefreshMainBtn(EnumType.MainButtonType.Mascot, true);
             if (tutorial is { firstOpenMascot: true, Guiding: false }) tutorial.OnMascot();
         }
+        // The outfit comes with the first item owned; an interrupted guide starts again here.
+        if (tutorial != null && Tutorial.EquipmentDue())
+        {
+            RefreshMainBtn(EnumType.MainButtonType.Equipment, true);
+            if (tutorial is { firstOpenEquipment: true, Guiding: false }) tutorial.OnEquipment();
+        }
     }
 
     /// <summary>The Upgrade pin while an upgrade is affordable; the Next Chapter pin once the bar is done and the move is affordable.</summary>
