@@ -39,7 +39,7 @@ public static class SaveFileCheck
         }
         catch (Exception e) when (GameJson.IsBadJson(e))
         {
-            return new SaveFileReading(null, e.Message);
+            return new SaveFileReading(null, $"it is not a whole save file ({e.Message})");
         }
     }
 

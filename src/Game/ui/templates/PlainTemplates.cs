@@ -23,6 +23,7 @@ public static class PlainTemplates
         StationPages.Register();
         OutfitPages.Register();
         BoxPages.Register();
+        SaveDamagePageTemplate.Register();
     }
 
     static SceneObject BuildUi()
