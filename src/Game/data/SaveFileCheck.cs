@@ -33,8 +33,9 @@ public static class SaveFileCheck
             var body = bytes.AsSpan();
             if (body.StartsWith("\uFEFF"u8)) body = body[3..];
             var data = GameJson.ParseUserFileData(System.Text.Encoding.UTF8.GetString(body));
-            // One damaged item or box is set aside on its own rather than costing the whole save.
+            // One damaged item, box or mascot is set aside on its own rather than costing the whole save.
             if (data != null) EquipmentRecordRepair.SetAsideBadEntries(data);
+            if (data?.userMascotList != null) data.userMascotList = MascotRecords.Mend(data.userMascotList);
             return Problem(data) is { } problem ? new SaveFileReading(null, problem) : new SaveFileReading(data, null);
         }
         catch (Exception e) when (GameJson.IsBadJson(e))

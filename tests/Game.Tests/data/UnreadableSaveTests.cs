@@ -21,8 +21,6 @@ public class UnreadableSaveTests : IDisposable
             { "an array", "[]" },
             { "an amount too large for a float", "{\"userTempData\":{\"cookerSpeed\":3.5e38}}" },
             { "a text where an amount goes", "{\"userForeverData\":{\"currentGem\":\"many\"}}" },
-            { "a null mascot", good.Replace("\"userMascotList\":[{", "\"userMascotList\":[null,{") },
-            { "ten mascots", "{\"userMascotList\":[" + string.Join(",", Enumerable.Repeat("{}", 10)) + "]}" },
             { "a null station", "{\"cookTableDic\":{\"beer\":null}}" },
             { "a grid shorter than its width", "{\"userMapFileData\":{\"width\":2,\"height\":1,\"grid\":[[{}]]}}" },
             { "a null grid row", "{\"userMapFileData\":{\"width\":1,\"height\":0,\"grid\":[null]}}" },

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Nightcap.Tests.Progression;
 
 public class MascotPageTests
@@ -178,5 +180,23 @@ public class MascotPageTests
         scene.Host.RunSeconds(0.55f);
         Assert.False(Page.isScrolling);
         Assert.Equal(0.75f, Page.scrollRect.verticalNormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void The_state_dump_lists_each_mascot_with_its_next_price()
+    {
+        using var scene = OpenPage(40);
+        scene.TapButton(Page.purchaseBtn);
+        scene.TapButton(Page.purchaseBtn);
+        M(EnumType.MascotType.Tip_Jar).currentLevel = 20;
+        var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream)) StateDump.WriteTo(w, scene.Host.World);
+        var mascots = JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("mascots");
+        Assert.Equal(11, mascots.GetArrayLength());
+        var (jar, tv, pen) = (mascots[0], mascots[1], mascots[2]);
+        Assert.Equal(("Tip_Jar", true, 20, JsonValueKind.Null), (jar.GetProperty("name").GetString(), jar.GetProperty("unlocked").GetBoolean(),
+            jar.GetProperty("level").GetInt32(), jar.GetProperty("nextPrice").ValueKind));
+        Assert.Equal((1.1, 10), (tv.GetProperty("addition").GetDouble(), tv.GetProperty("nextPrice").GetInt32()));
+        Assert.Equal((false, 60, true), (pen.GetProperty("unlocked").GetBoolean(), pen.GetProperty("nextPrice").GetInt32(), pen.GetProperty("unlockableNow").GetBoolean()));
     }
 }

@@ -196,9 +196,31 @@ public sealed class StationPlaythroughTests : IDisposable
         int cap = GameData.userMapFileData!.maxEquipmentLevel;
         LevelUp(cap - 10);
         Assert.Equal("Max", UIInfo.Instance.upgradePriceText.text);
-        foreach (var product in new[] { "white_beer", "stout_beer" })
+
+        // Level 40 called the mascot guide: it starts once the station page closes and ends with a free Tip_Jar level.
+        CloseInfo();
+        host.Step(2);
+        float gems = GameData.userForeverData.currentGem;
+        Assert.Equal("mascot", Tutorial.Instance.PointedAt!.gameObject.name);
+        Tap("main", "mascot");
+        Assert.Equal("purchaseBtn", Tutorial.Instance.PointedAt!.gameObject.name);
+        // The list slides up to its first mascot for a second meanwhile.
+        host.RunSeconds(1f);
+        Tap("page/mascot", "purchaseBtn");
+        Assert.Equal("tipjar", Tutorial.Instance.PointedAt!.gameObject.name);
+        Tap("page/mascot", "tipjar");
+        Assert.Equal("btn", Tutorial.Instance.PointedAt!.gameObject.name);
+        Tap("page/mascot/pageCell", "btn");
+        Assert.False(Tutorial.Instance.firstOpenMascot);
+        Assert.Equal((true, 2, gems), (GameData.userMascotList[0].isUnlock, GameData.userMascotList[0].currentLevel, GameData.userForeverData.currentGem));
+        Tap("page/mascot/pageCell", "close");
+        Tap("page/mascot/panel", "close");
+        Assert.False(UI.isOpen);
+
+        string[] others = { "white_beer", "stout_beer" };
+        foreach (var product in others)
         {
-            CloseInfo();
+            if (product != others[0]) CloseInfo();
             TapStation(product);
             Tap("page/info", "btn");
             LevelUp(cap - 1);

@@ -233,8 +233,9 @@ public class TutorialTests
         Prefs.Reload();
         using var scene = new StationScene(StationMaps.Bar(unlockCoin: 500), coins: 0, guides: true, allMap: StationMaps.TwoCities,
             moreMaps: new[] { StationMaps.Bar("c2") });
-        // The upgrade guide is done on this device; the list would start first otherwise.
+        // The upgrade and mascot guides are done on this device (the stations jump past level 40 below).
         Prefs.SetInt(Tutorial.KeyUpgrade, 1);
+        Prefs.SetInt(Tutorial.KeyMascot, 1);
         var tutorial = Tutorial.Instance!;
         tutorial.Init();
         foreach (var s in GameData.userCookTableDic.Values) s.currentLevel = 50;

@@ -1,0 +1,116 @@
+using Nightcap.Tests.Progression;
+
+namespace Nightcap.Tests.Progression;
+
+public class MascotGuideTests
+{
+    static MascotPage Page => MascotPage.Instance!;
+    static Tutorial Guide => Tutorial.Instance!;
+    static float Gems { get => GameData.userForeverData.currentGem; set => GameData.userForeverData.currentGem = value; }
+    static Mascot Jar => GameData.userMascotList[0];
+    static Button FirstCell => Page.container!.GetChild(0).gameObject.GetComponent<Button>()!;
+    static string Text(Transform? t) => t!.gameObject.GetComponent<UiText>()!.text;
+
+    /// <summary>A bar whose other guides are done, with beer bought and one level short of 40.</summary>
+    static StationScene AtLevel39()
+    {
+        var scene = new StationScene(StationMaps.Bar(), coins: 10, guides: true);
+        foreach (var key in new[] { Tutorial.KeyUpgrade, Tutorial.KeyNextChapter, Tutorial.KeyEquipmentBox })
+            Prefs.SetInt(key, 1);
+        Guide.Init();
+        scene.TapCell(2, 5);
+        scene.TapButton(UIInfo.Instance!.upgradeBtn);
+        scene.Station("beer").currentLevel = 39;
+        scene.Coins = 1e6f;
+        Gems = 100;
+        Assert.False(UI.Instance!.mascotBtn!.gameObject.activeSelf);
+        return scene;
+    }
+
+    /// <summary>Level 40 from the station page, still open; the guide waits for the page to close, then points at the Mascots button.</summary>
+    static void ReachLevel40(StationScene scene)
+    {
+        scene.TapButton(UIInfo.Instance!.upgradeBtn);
+        Assert.Equal(40, scene.Station("beer").currentLevel);
+        Assert.True(UI.Instance!.mascotBtn!.gameObject.activeSelf);
+        Assert.Null(Guide.PointedAt);
+        PageCloser.CloseTop(scene.Host.World);
+        scene.Host.Step(2);
+        Assert.Same(UI.Instance.mascotBtn.rectTransform, Guide.PointedAt);
+    }
+
+    [Fact]
+    public void The_guide_leads_to_a_free_tip_jar_level_and_never_takes_a_gem()
+    {
+        using var scene = AtLevel39();
+        ReachLevel40(scene);
+
+        scene.TapButton(UI.Instance!.mascotBtn);
+        Assert.True(Page.gameObject.activeInHierarchy);
+        Assert.Same(Page.purchaseBtn!.rectTransform, Guide.PointedAt);
+        Assert.Equal("Free", Text(Page.purchaseBtn.transform.Find("price")));
+        // Outside the hole the shade takes the tap.
+        scene.TapButton(Page.container!.GetChild(1).gameObject.GetComponent<Button>());
+        Assert.Same(Page.purchaseBtn.rectTransform, Guide.PointedAt);
+
+        scene.TapButton(Page.purchaseBtn);
+        Assert.True(Jar.isUnlock);
+        Assert.Same(FirstCell.rectTransform, Guide.PointedAt);
+
+        scene.TapButton(FirstCell);
+        Assert.True(Page.pageCell!.activeSelf);
+        Assert.Same(Page.UpgradeButton!.rectTransform, Guide.PointedAt);
+        Assert.Equal("Free", Text(Page.UpgradeButton.transform.Find("text")));
+
+        scene.TapButton(Page.UpgradeButton);
+        Assert.Equal((2, 0.14f, 100f), (Jar.currentLevel, Jar.addition, Gems));
+        Assert.False(Guide.firstOpenMascot);
+        Assert.Equal(1, Prefs.GetInt(Tutorial.KeyMascot));
+        Assert.Null(Guide.PointedAt);
+        Assert.False(Guide.hollowMask!.gameObject.activeSelf);
+        // The page is still open, so the map still waits; the button now asks its price again.
+        Assert.True(UI.isOpen);
+        Assert.Equal("<sprite=1>20", Text(Page.UpgradeButton.transform.Find("text")));
+        scene.TapButton(Page.UpgradeButton);
+        Assert.Equal((3, 80f), (Jar.currentLevel, Gems));
+    }
+
+    [Fact]
+    public void An_interrupted_guide_starts_again_from_its_first_step_and_its_free_unlock_pays_for_nothing_else()
+    {
+        using var scene = AtLevel39();
+        ReachLevel40(scene);
+        scene.TapButton(UI.Instance!.mascotBtn);
+        scene.TapButton(Page.purchaseBtn);
+        Assert.True(Jar.isUnlock);
+
+        // Esc ends the guide and closes the page; the Mascots button stays.
+        scene.Host.PressKey("Escape");
+        scene.Host.Step(2);
+        Assert.Null(Guide.PointedAt);
+        Assert.True(Guide.firstOpenMascot);
+        Assert.False(Page.gameObject.activeInHierarchy);
+        Assert.True(UI.Instance.mascotBtn!.gameObject.activeSelf);
+
+        // A restart keeps the button, and the next refresh of the main screen starts the guide over.
+        scene.Host.World.RequestScene(LoginScene.Name);
+        scene.Host.Step();
+        scene.Open();
+        Assert.True(UI.Instance!.mascotBtn!.gameObject.activeSelf);
+        Gems = 100;
+        UI.Instance.RefreshCoinNum(1);
+        scene.Host.Step(2);
+        Assert.Same(UI.Instance.mascotBtn.rectTransform, Guide.PointedAt);
+
+        scene.TapButton(UI.Instance.mascotBtn);
+        Assert.Equal("Free", Text(Page.purchaseBtn!.transform.Find("price")));
+        // Golden_TV is next and costs 30: under "Free" it is not bought.
+        scene.TapButton(Page.purchaseBtn);
+        Assert.False(GameData.userMascotList[1].isUnlock);
+        Assert.Equal(100f, Gems);
+        scene.TapButton(FirstCell);
+        scene.TapButton(Page.UpgradeButton);
+        Assert.Equal((2, 100f), (Jar.currentLevel, Gems));
+        Assert.False(Guide.firstOpenMascot);
+    }
+}
