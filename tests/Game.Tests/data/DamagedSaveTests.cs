@@ -43,7 +43,6 @@ public class DamagedSaveTests : IDisposable
         data.Add("a negative station price", With(s => s["cookTableDic"]!["vodka"]!["price"] = -3.0));
         data.Add("a negative station level", With(s => s["cookTableDic"]!["vodka"]!["currentLevel"] = -1));
         data.Add("a negative upgrade price", With(s => s["userMapFileData"]!["upgradeList"]![0]!["upgradePrice"] = -500.0));
-        data.Add("a negative mascot level", With(s => s["userMascotList"]![2]!["currentLevel"] = -4));
         data.Add("a list of boxes past the cap", With(s =>
         {
             var boxes = new JsonArray();

@@ -200,7 +200,7 @@ public sealed class StationPlaythroughTests : IDisposable
         // Level 40 called the mascot guide: it starts once the station page closes and ends with a free Tip_Jar level.
         CloseInfo();
         host.Step(2);
-        float gems = GameData.userForeverData.currentGem;
+        double gems = GameData.userForeverData.currentGem;
         Assert.Equal("mascot", Tutorial.Instance.PointedAt!.gameObject.name);
         Tap("main", "mascot");
         Assert.Equal("purchaseBtn", Tutorial.Instance.PointedAt!.gameObject.name);

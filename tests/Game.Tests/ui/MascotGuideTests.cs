@@ -6,7 +6,7 @@ public class MascotGuideTests
 {
     static MascotPage Page => MascotPage.Instance!;
     static Tutorial Guide => Tutorial.Instance!;
-    static float Gems { get => GameData.userForeverData.currentGem; set => GameData.userForeverData.currentGem = value; }
+    static double Gems { get => GameData.userForeverData.currentGem; set => GameData.userForeverData.currentGem = value; }
     static Mascot Jar => GameData.userMascotList[0];
     static Button FirstCell => Page.container!.GetChild(0).gameObject.GetComponent<Button>()!;
     static string Text(Transform? t) => t!.gameObject.GetComponent<UiText>()!.text;
@@ -63,7 +63,7 @@ public class MascotGuideTests
         Assert.Equal("Free", Text(Page.UpgradeButton.transform.Find("text")));
 
         scene.TapButton(Page.UpgradeButton);
-        Assert.Equal((2, 0.14f, 100f), (Jar.currentLevel, Jar.addition, Gems));
+        Assert.Equal((2, 0.14f, 100.0), (Jar.currentLevel, Jar.addition, Gems));
         Assert.False(Guide.firstOpenMascot);
         Assert.Equal(1, Prefs.GetInt(Tutorial.KeyMascot));
         Assert.Null(Guide.PointedAt);
@@ -72,7 +72,7 @@ public class MascotGuideTests
         Assert.True(UI.isOpen);
         Assert.Equal("<sprite=1>20", Text(Page.UpgradeButton.transform.Find("text")));
         scene.TapButton(Page.UpgradeButton);
-        Assert.Equal((3, 80f), (Jar.currentLevel, Gems));
+        Assert.Equal((3, 80.0), (Jar.currentLevel, Gems));
     }
 
     [Fact]
@@ -107,10 +107,10 @@ public class MascotGuideTests
         // Golden_TV is next and costs 30: under "Free" it is not bought.
         scene.TapButton(Page.purchaseBtn);
         Assert.False(GameData.userMascotList[1].isUnlock);
-        Assert.Equal(100f, Gems);
+        Assert.Equal(100.0, Gems);
         scene.TapButton(FirstCell);
         scene.TapButton(Page.UpgradeButton);
-        Assert.Equal((2, 100f), (Jar.currentLevel, Gems));
+        Assert.Equal((2, 100.0), (Jar.currentLevel, Gems));
         Assert.False(Guide.firstOpenMascot);
     }
 }

@@ -100,7 +100,7 @@ public sealed class MascotPage : Singleton<MascotPage>
             purchaseAction = () =>
             {
                 if (purchaseFree && price > 0) return;
-                if (Gems >= price) UnlockMascot(p);
+                if (Economy.Wallet.CanAffordGems(price)) UnlockMascot(p);
             };
         }
         if (panel != null) UiKit.PopIn(panel.transform);
@@ -128,7 +128,7 @@ public sealed class MascotPage : Singleton<MascotPage>
         purchaseAction = () =>
         {
             if (purchaseFree && price > 0) return;
-            if (Gems < price) return;
+            if (!Economy.Wallet.CanAffordGems(price)) return;
             foreach (var (pos, scroll) in UnlockScrolls)
                 if (pos == p && scrollRect != null) ScrollSlide(scrollRect.verticalNormalizedPosition, scroll);
             UnlockMascot(p);
@@ -149,7 +149,7 @@ public sealed class MascotPage : Singleton<MascotPage>
     {
         if (pos < 0 || pos >= mascotList.Count) return;
         mascotList[pos].isUnlock = true;
-        UI.Instance?.RefreshGemNum(-MascotRules.UnlockPrice(pos));
+        Economy.Wallet.ChangeGems(-MascotRules.UnlockPrice(pos));
         Refresh();
         AfterPurchase();
     }
@@ -214,7 +214,7 @@ public sealed class MascotPage : Singleton<MascotPage>
             upgradeAction = () =>
             {
                 if (upgradeFree) return;
-                if (Gems >= price) PurchaseMascot(price, name ?? "");
+                if (Economy.Wallet.CanAffordGems(price)) PurchaseMascot(price, name ?? "");
             };
         }
         else
@@ -227,17 +227,14 @@ public sealed class MascotPage : Singleton<MascotPage>
 
     public void CloseCellPage() => pageCell?.SetActive(false);
 
-    /// <summary>
-    /// One level for the mascot of that name. The level is taken before the gems are, so the save the
-    /// payment writes holds both; a name that is no mascot takes nothing.
-    /// </summary>
+    /// <summary>One level for the mascot of that name; a name that is no mascot takes no gems.</summary>
     public void PurchaseMascot(int price, string mascotName)
     {
         var mascot = mascotList.Find(m => m.displayName == mascotName);
         if (mascot == null) return;
         mascot.currentLevel += 1;
         mascot.addition = MascotRules.NextAddition(mascot);
-        UI.Instance?.RefreshGemNum(-price);
+        Economy.Wallet.ChangeGems(-price);
         Refresh();
         RefreshCellPage(mascot);
         AfterPurchase();
@@ -276,8 +273,6 @@ public sealed class MascotPage : Singleton<MascotPage>
     static void AfterPurchase() => UI.Instance?.RefreshAddition();
 
     int CellCount => container == null ? 0 : Math.Min(container.childCount, Math.Min(mascotList.Count, cellActions.Count));
-
-    double Gems => userForeverData?.currentGem ?? GameData.userForeverData.currentGem;
 
     void ShowNext(int p)
     {
