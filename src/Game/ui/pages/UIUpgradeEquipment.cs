@@ -80,6 +80,8 @@ public sealed class UIUpgradeEquipment : UIBase
             levelAddition.text = "Level " + ItemLook.Number(it.currentLevel) + "+" + ItemLook.Number(e.addLevel);
             profitAddition.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "+{0}% All Profit + {1}%", bonus, e.addRate);
         }
+        // The card follows the fed item too, or it would read level 1 beside "Level 2".
+        if (equipmentInfo.Find("level")?.gameObject.GetComponent<UiText>() is { } card) card.text = ItemLook.Number(it.currentLevel);
         forwardImg.fillAmount = e.forwardFillRate;
         fillImg.gameObject.SetActive(e.addLevel <= 0);
         fillImg.fillAmount = e.fillRate;
