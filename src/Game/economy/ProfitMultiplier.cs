@@ -4,7 +4,7 @@ namespace Nightcap;
 /// The composite profit multiplier that scales every coin gain: forever double 2, ad boost 2 (times
 /// the Golden_TV's addition while it is unlocked), timed x2, timed x5, and the worn equipment's
 /// 1 + sum of additions / 100. The boosts and mascots are read from their records at each
-/// <see cref="Refresh"/>; the equipment's share is set by whoever changes what is worn.
+/// <see cref="Refresh"/>; the equipment's share is the store's worn bonus.
 /// The value is kept in the save record, but always recomputed, never trusted from the file.
 /// </summary>
 public sealed class ProfitMultiplier
@@ -15,8 +15,12 @@ public sealed class ProfitMultiplier
     public const float TimedDoubleFactor = 2f;
     public const float TimedFifthFactor = 5f;
 
-    /// <summary>The sum of the worn items' additions, in percent; 0 until something is worn.</summary>
-    public float WornAddition { get; private set; }
+    /// <summary>
+    /// The sum of the worn items' additions, in percent, as the store keeps it in
+    /// <see cref="EquipmentData.addition"/> (worked out at load and after every wear and feed), so a
+    /// save read back or a new bar pays for what is worn without anyone setting it again.
+    /// </summary>
+    public float WornAddition => GameData.userEquipmentData.addition;
 
     /// <summary>The multiplier as last worked out: what a coin gain is multiplied by now.</summary>
     public float Value => GameData.userForeverData.allAddition;
@@ -24,8 +28,8 @@ public sealed class ProfitMultiplier
     /// <summary>A timed boost runs while the clock is strictly before its end.</summary>
     public static bool Active(long now, long endTimeStamp) => now < endTimeStamp;
 
-    /// <summary>Call when what is worn changes; takes effect at the next <see cref="Refresh"/>.</summary>
-    public void SetWornAddition(float percent) => WornAddition = percent;
+    /// <summary>Sets the store's worn bonus directly (the outfit keeps it itself); takes effect at the next <see cref="Refresh"/>.</summary>
+    public void SetWornAddition(float percent) => GameData.userEquipmentData.addition = (int)MathF.Round(percent);
 
     public float EquipmentFactor => 1f + WornAddition / 100f;
 

@@ -28,5 +28,7 @@ public sealed class EconomyStore : IDisposable
         GameData.InitUserTempData();
         GameData.InitUserForeverData();
         GameData.InitUserMascotData();
+        // The worn bonus is the outfit's share of the multiplier.
+        GameData.InitUserEquipmentData();
     }
 }

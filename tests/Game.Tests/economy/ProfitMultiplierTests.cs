@@ -21,7 +21,8 @@ public class ProfitMultiplierTests
     {
         var record = new UserForeverData { adBostEndTimeStamp = adEnd, doubleBoostEndTimeStamp = doubleEnd, fifthBoostEndTimeStamp = fifthEnd };
         var tv = goldenTv ? new Mascot { isUnlock = true, addition = 1.1f } : null;
-        var multiplier = new ProfitMultiplier();
+        using var store = new EconomyStore();
+        var multiplier = store.Multiplier;
         multiplier.SetWornAddition(worn);
 
         var factors = ProfitMultiplier.Read(record, Now, foreverDouble, tv, multiplier.EquipmentFactor);

@@ -21,7 +21,7 @@ public sealed class OutfitPageTests : IDisposable
                 Items.Make(P.Hat, "red_hat"), Items.Make(P.Hat, "blue_hat"), Items.Make(P.Hat, "green_hat"),
                 Items.Make(P.Hat, "baseball_cap", Q.Rare), Items.Make(P.Hat, "red_hat"), Items.Make(P.Hat, "sunglass", Q.Rare),
                 Items.Make(P.Hat, "headband", Q.Epic),
-                Items.Make(P.Hand, "gold_microphone", Q.LegendaryBluePrint), Items.Make(P.Hand, unknown));
+                Items.Make(P.Hand, "gold_microphone", Q.LegendaryBluePrint));
             more?.Invoke(f.userEquipmentData);
         });
     }
@@ -82,6 +82,13 @@ public sealed class OutfitPageTests : IDisposable
         Assert.Same(ItemLook.Frames[(int)Q.Rare], cell.gameObject.GetComponent<UiImage>()!.sprite);
         Assert.True(Cell(3).wornMark!.activeSelf);
         Assert.Equal(9, Data.addition);
+        // What is worn pays at once, and the main screen says so.
+        Assert.Equal(1.09f, GameData.userForeverData.allAddition, 5);
+        Assert.Equal("1.09X", UI.Instance!.addtitionText!.text);
+        Assert.True(UI.Instance.addtitionText.gameObject.activeSelf);
+        double before = GameData.userTempData.currentCoin;
+        Nightcap.Economy.Wallet.ChangeCoins(100);
+        Assert.Equal(before + 109, GameData.userTempData.currentCoin, 3);
     }
 
     [Fact]
@@ -116,6 +123,8 @@ public sealed class OutfitPageTests : IDisposable
     [Fact]
     public void An_item_without_mesh_or_icon_shows_a_stand_in_and_the_figure_keeps_its_own_part()
     {
+        // A name the art does not know yet (a save with one sets it aside at load; a box could still draw one).
+        EquipmentSlots.List(Data, P.Hand).Add(Items.Make(P.Hand, unknown));
         OpenPage();
         scene.TapButton(Page.tab.Find("hand")!.gameObject.GetComponent<Button>());
         Assert.NotNull(Cell(1).equipmentImage.sprite);
@@ -125,7 +134,7 @@ public sealed class OutfitPageTests : IDisposable
         Assert.Equal(unknown, Data.handEquipment!.name);
         Assert.Same(own, Part("player(Clone)", "hand").mesh);
         Assert.Same(own, Part("playermodel(Clone)", "hand").mesh);
-        Assert.Contains(scene.Sandbox.Warnings, w => w.Contains("no mesh hand_" + unknown));
+        Assert.True(scene.Sandbox.Warnings.Any(w => w.Contains("no mesh hand_" + unknown)), string.Join("\n", scene.Sandbox.Lines.Select(l => l.text).TakeLast(15)));
     }
 
     [Fact]
