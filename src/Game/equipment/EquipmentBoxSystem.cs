@@ -58,8 +58,9 @@ public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
             EquipmentSlots.List(userEquipmentData, item.pos).Add(item);
         }
         targetNum = 0;
-        // The removed box and its items reach the file together, so a quit right now loses neither.
-        GameSaver.Instance?.SaveLocal();
+        // The removed box and its items reach the file together, at this frame's end, so a quit
+        // right after opening keeps both.
+        SaveScheduler.MarkDirty();
         UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, userEquipmenBoxList.Count > 0);
         EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_EQUIPBOX_UI, new UIEquipmentBoxArgs { targetNum = 0, listCount = count });
     }

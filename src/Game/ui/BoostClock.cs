@@ -28,7 +28,7 @@ public sealed class BoostClock : Component
     {
         var data = GameData.userForeverData;
         long now = TimeManager.Instance is { } clock ? clock.GetTimeStamp() : DateTimeOffset.UtcNow.ToUnixTimeSeconds();
-        bool x2 = now < data.doubleBoostEndTimeStamp, x5 = now < data.fifthBoostEndTimeStamp;
+        bool x2 = ProfitMultiplier.Active(now, data.doubleBoostEndTimeStamp), x5 = ProfitMultiplier.Active(now, data.fifthBoostEndTimeStamp);
         if ((doubleRan && !x2) || (fifthRan && !x5)) UI.Instance?.RefreshAddition();
         doubleRan = x2;
         fifthRan = x5;
@@ -41,8 +41,8 @@ public sealed class BoostClock : Component
     public static string Label(long now, UserForeverData data)
     {
         var parts = new List<string>();
-        if (now < data.doubleBoostEndTimeStamp) parts.Add("x2 " + Left(data.doubleBoostEndTimeStamp - now));
-        if (now < data.fifthBoostEndTimeStamp) parts.Add("x5 " + Left(data.fifthBoostEndTimeStamp - now));
+        if (ProfitMultiplier.Active(now, data.doubleBoostEndTimeStamp)) parts.Add("x2 " + Left(data.doubleBoostEndTimeStamp - now));
+        if (ProfitMultiplier.Active(now, data.fifthBoostEndTimeStamp)) parts.Add("x5 " + Left(data.fifthBoostEndTimeStamp - now));
         return string.Join("  ", parts);
     }
 

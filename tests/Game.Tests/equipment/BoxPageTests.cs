@@ -88,6 +88,7 @@ public class BoxPageTests
         using var scene = new StationScene(StationMaps.Bar());
         Store(B.Normal, B.Normal, B.Big);
         EquipmentBoxSystem.Instance!.Open(B.Normal);
+        scene.Host.Step();
 
         // Saved before any tap: a quit now keeps the items and the box they came from in agreement.
         var saved = GameJson.ParseUserFileData(File.ReadAllText(scene.Sandbox.SaveFile))!;

@@ -24,6 +24,9 @@ public sealed class OutfitPageTests : IDisposable
                 Items.Make(P.Hand, "gold_microphone", Q.LegendaryBluePrint));
             more?.Invoke(f.userEquipmentData);
         });
+        // A save's item of a name no box yields is set aside at load; one can still reach the page
+        // from memory (a name added since), and the page must cope with it.
+        EquipmentSlots.List(GameData.userEquipmentData, P.Hand).Add(Items.Make(P.Hand, unknown));
     }
 
     public void Dispose() => scene.Dispose();

@@ -20,7 +20,7 @@ public class ShopTests
     static string Price(SceneObject? offer, bool package = false) =>
         Buy(offer, package).transform.Find("price")!.gameObject.GetComponent<UiText>()!.text;
 
-    static float Gems { get => GameData.userForeverData.currentGem; set => GameData.userForeverData.currentGem = value; }
+    static double Gems { get => GameData.userForeverData.currentGem; set => GameData.userForeverData.currentGem = value; }
 
     static long Now => TimeManager.Instance!.GetTimeStamp();
 
@@ -43,9 +43,9 @@ public class ShopTests
         Assert.Equal(6, packs.childCount);
         Assert.All(Enumerable.Range(0, 6), i => Assert.Equal("Free", Price(packs.GetChild(i).gameObject)));
         scene.TapButton(Buy(packs.GetChild(0).gameObject));
-        Assert.Equal(100f, Gems);
+        Assert.Equal(100, Gems);
         scene.TapButton(Buy(packs.GetChild(5).gameObject));
-        Assert.Equal(5600f, Gems);
+        Assert.Equal(5600, Gems);
         Assert.Equal("5.6K", shop.gemText!.text);
         Assert.Equal(new[] { 100, 260, 520, 1100, 2700, 5500, 100, 100 }, new[] { 0, 1, 2, 3, 4, 5, 6, -1 }.Select(Shop.GemPackAmount));
         Assert.Contains("5600", File.ReadAllText(scene.Sandbox.SaveFile));
@@ -67,15 +67,15 @@ public class ShopTests
     }
 
     [Theory]
-    [InlineData(44f, false)]
-    [InlineData(45f, true)]
-    public void The_timed_x2_needs_its_45_gems(float gems, bool bought)
+    [InlineData(44.0, false)]
+    [InlineData(45.0, true)]
+    public void The_timed_x2_needs_its_45_gems(double gems, bool bought)
     {
         using var scene = new StationScene(StationMaps.Bar());
         var shop = Open(scene);
         Gems = gems;
         shop.OnTempDouble();
-        Assert.Equal(bought ? 0f : 44f, Gems);
+        Assert.Equal(bought ? 0 : 44, Gems);
         Assert.Equal(bought, GameData.userForeverData.doubleBoostEndTimeStamp > Now);
         Assert.Equal(bought ? 2f : 1f, GameData.userForeverData.allAddition);
     }
@@ -91,15 +91,15 @@ public class ShopTests
         scene.TapButton(Buy(shop.doubleProfit));
         long after = Now;
         shop.OnTempDouble();
-        Assert.Equal(0f, Gems);
+        Assert.Equal(0, Gems);
         Assert.InRange(GameData.userForeverData.doubleBoostEndTimeStamp, before + 2400, after + 2400);
         Assert.Equal(2f, GameData.userForeverData.allAddition);
-        Assert.StartsWith("Running: 39m", shop.doubleTime!.text);
+        Assert.Matches("^Running: (40m0s|39m[0-9]+s) left", shop.doubleTime!.text);
         shop.CloseUI();
         scene.Host.Step(20);
         var clock = UI.Instance!.gameObject.GetComponentInChildren<BoostClock>()!;
         Assert.True(clock.shown!.activeInHierarchy);
-        Assert.StartsWith("x2 39m", clock.text!.text);
+        Assert.Matches("^x2 (40m0s|39m[0-9]+s)$", clock.text!.text);
         Assert.Equal("2X", UI.Instance.addtitionText!.text);
     }
 
@@ -172,13 +172,13 @@ public class ShopTests
         var shop = Open(scene);
         GameData.userEquipmentBoxList.Add(new EquipmentBoxCell { type = EnumType.EquipmentBoxType.Big });
         scene.TapButton(Buy(shop.bigPackage, package: true));
-        Assert.Equal(600f, Gems);
+        Assert.Equal(600, Gems);
         var B = EnumType.EquipmentBoxType.Big;
         var N = EnumType.EquipmentBoxType.Normal;
         Assert.Equal(new[] { B, B, B, N, N, N, N, N }, GameData.userEquipmentBoxList.Select(b => b.type));
         shop.OnDailyPackage();
         shop.OnMiddlePackage();
-        Assert.Equal(750f, Gems);
+        Assert.Equal(750, Gems);
         Assert.Equal(9, GameData.userEquipmentBoxList.Count);
         Assert.Equal(N, GameData.userEquipmentBoxList[^1].type);
         var boxBtn = UI.Instance!.equipmentBoxBtn!;
@@ -203,7 +203,7 @@ public class ShopTests
         Assert.Empty(GameData.userEquipmentData.hatEquipmentList!);
         Gems = 40;
         shop.OnSmallBox();
-        Assert.Equal(0f, Gems);
+        Assert.Equal(0, Gems);
         Assert.False(shop.gameObject.activeSelf);
         Assert.Equal(kept, boxes);
         Assert.Equal(EnumType.EquipmentQuality.Epic, Assert.Single(GameData.userEquipmentData.hatEquipmentList!).quality);

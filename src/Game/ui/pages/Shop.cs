@@ -9,7 +9,7 @@ namespace Nightcap;
 /// </summary>
 public sealed class Shop : Singleton<Shop>
 {
-    public const string ForeverKey = "getForeverProfit";
+    public const string ForeverKey = ProfitMultiplier.ForeverDoublePref;
     public const int CoinPrice = 30, DoublePrice = 45, FifthPrice = 70, SmallBoxPrice = 40, BigBoxPrice = 200, GoldBoxPrice = 250;
     public const int DoubleSeconds = 1200, FifthSeconds = 300;
     public const string Free = "Free";
@@ -129,15 +129,15 @@ public sealed class Shop : Singleton<Shop>
     public void OnForeverDouble()
     {
         Prefs.SetInt(ForeverKey, 1);
-        UI.Instance?.RefreshAddition();
-        UI.Instance?.RefreshCoinNum(0);
+        RefreshAddition();
+        Economy.Wallet.ChangeCoins(0);
         RefreshUI();
     }
 
     public void OnPurchaseCoin(float num)
     {
         if (!Pay(CoinPrice)) return;
-        UI.Instance?.RefreshCoinNum(num);
+        Economy.Wallet.ChangeCoins(num);
         RefreshUI();
     }
 
@@ -166,7 +166,7 @@ public sealed class Shop : Singleton<Shop>
     static long Extend(long end, int seconds)
     {
         long now = Now();
-        return now < end ? end + seconds : now + seconds;
+        return ProfitMultiplier.Active(now, end) ? end + seconds : now + seconds;
     }
 
     void BuyBox(int price, EnumType.EquipmentBoxType type)
@@ -178,31 +178,38 @@ public sealed class Shop : Singleton<Shop>
 
     void AfterBoost()
     {
-        GameSaver.Instance?.SaveLocal();
-        UI.Instance?.RefreshAddition();
+        SaveScheduler.MarkDirty();
+        RefreshAddition();
         UI.Instance?.gameObject.GetComponentInChildren<BoostClock>()?.Show();
         RefreshUI();
+    }
+
+    /// <summary>The multiplier and its label on the main screen; the multiplier alone without one.</summary>
+    static void RefreshAddition()
+    {
+        if (UI.Instance is { IsAlive: true } ui) ui.RefreshAddition();
+        else Economy.Multiplier.Refresh(Now());
     }
 
     /// <summary>Stored boxes show on the main screen's box button at once; they reach the file with the save that follows.</summary>
     void AfterBoxesAdded()
     {
         UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, boxList.Count > 0);
-        GameSaver.Instance?.SaveLocal();
+        SaveScheduler.MarkDirty();
         RefreshUI();
     }
 
     void Gems(int amount)
     {
-        UI.Instance?.RefreshGemNum(amount);
+        Economy.Wallet.ChangeGems(amount);
         RefreshUI();
     }
 
     /// <summary>Takes the price when the gems reach it; false, and nothing happens, when they do not.</summary>
     bool Pay(int price)
     {
-        if (userForeverData.currentGem < price) return false;
-        UI.Instance?.RefreshGemNum(-price);
+        if (!Economy.Wallet.CanAffordGems(price)) return false;
+        Economy.Wallet.ChangeGems(-price);
         return true;
     }
 
