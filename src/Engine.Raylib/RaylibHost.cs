@@ -80,6 +80,7 @@ public sealed class RaylibHost : IDisposable
         if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
+        StartupTrace.Mark("window up");
         if (!RL.IsWindowReady())
         {
             Log.Warning("the window could not be opened (no usable display or OpenGL 3.3)");
@@ -146,6 +147,7 @@ public sealed class RaylibHost : IDisposable
         work.Stop();
         frameMs.Add(work.Elapsed.TotalMilliseconds);
         RL.EndDrawing();
+        if (FramesRun < 2) StartupTrace.Mark($"frame {FramesRun} shown");
         FramesRun++;
         if (options.MaxFrames > 0 && FramesRun >= options.MaxFrames) closeRequested = true;
         return true;

@@ -5,6 +5,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Engine.StartupTrace.Mark("main");
         var options = AppOptions.Parse(args, out string? error);
         if (options == null)
         {

@@ -8,6 +8,8 @@ public static class WindowRun
 {
     public static int Run(AppOptions options)
     {
+        // Pictures and sounds are made while the window opens.
+        if (!options.Gallery) NightcapGame.Prepare();
         var world = new World();
         ReplayScript? replay = null;
         if (options.ReplayPath != null)
@@ -31,6 +33,7 @@ public static class WindowRun
         if (replay != null) host.InputOverride = input => Feed(replay, input, host, options);
         host.Closing += session.SaveBeforeQuit;
         World.Current = world;
+        if (!host.OpenWindow()) return 2;
         if (options.Gallery) Gallery.Build(world);
         else session.Start();
         int code = host.Run(world);

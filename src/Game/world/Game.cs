@@ -14,6 +14,7 @@ public sealed class Game : Singleton<Game>
         // The desktop keeps the window awake by itself; nothing to ask for the screen's sleep.
         if (isTest) DebugConsole.Open(gameObject);
         GameData.Init();
+        StartupTrace.Mark("data loaded");
         InitGame();
     }
 
