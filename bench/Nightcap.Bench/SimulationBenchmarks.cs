@@ -7,44 +7,61 @@ namespace Nightcap.Bench;
 /// The bar simulation on the busiest packed map (every table and machine shown), headless, so no
 /// drawing is counted. "frame" is one 60 fps step with every seat taken and every bartender and
 /// the waiter at work (the guests are kept wanting drinks so the bar stays full); "fast-forward"
-/// is 60 s of game time at 0.05 s steps of a bar where guests come, drink and go, saves included.
+/// is 60 s of game time at 1/60 s steps, the step the game is stepped in whatever it draws, of a bar
+/// where guests come, drink and go, saves included.
 /// </summary>
+/// <remarks>
+/// Each benchmark opens only its own bar: the game's single instances belong to the bar opened last,
+/// and a second bar would leave the first one measured without its managers (it then serves nothing
+/// and costs a fraction of a live frame). While measured, each checks at every step that its bar is
+/// the live one and once a game minute that it served drinks; either failing ends the run.
+/// </remarks>
 [MemoryDiagnoser]
-[MedianColumn]
+[MedianColumn, MinColumn, MaxColumn]
 public class SimulationBenchmarks
 {
-    HeadlessHost full = null!;
-    HeadlessHost running = null!;
+    HeadlessHost bar = null!;
+    LiveBarCheck check = null!;
 
-    [GlobalSetup]
-    public void Setup()
+    [GlobalSetup(Target = nameof(Frame))]
+    public void SetupFull()
     {
-        (full, _) = BusyBar.Open(1f / 60f, cookers: 4, extraCustomers: 0);
+        (bar, _) = BusyBar.Open(1f / 60f, cookers: 4, extraCustomers: 0);
         // Fill every seat, then keep the guests thirsty so the staff never run out of work.
         for (int i = 0; i < 60 * 120; i++)
         {
-            full.Step();
+            bar.Step();
             KeepThirsty();
             var cm = CharacterMachine.Instance!;
             if (i > 60 * 60 && cm.customerList.Count(c => c.status == CustomerStatus.Wait) == cm.userTempData.customerCount) break;
         }
-        Report(full, "full bar");
+        Report("full bar");
+        check = new LiveBarCheck(bar, stepsPerMinute: 3600);
         // A good while later the bar must look the same: the measurement is of a steady state.
         for (int i = 0; i < 60 * 300; i++) Frame();
-        Report(full, "full bar, 5 min on");
-        (running, _) = BusyBar.Open(0.05f, cookers: 4, extraCustomers: 2);
-        running.RunSeconds(600);
-        Report(running, "running bar");
+        Report("full bar, 5 min on");
     }
 
-    static void Report(HeadlessHost host, string what)
+    [GlobalSetup(Target = nameof(FastForward))]
+    public void SetupRunning()
     {
-        World.Current = host.World;
+        (bar, _) = BusyBar.Open(1f / 60f, cookers: 4, extraCustomers: 2);
+        bar.RunSeconds(600);
+        Report("running bar");
+        check = new LiveBarCheck(bar, stepsPerMinute: 1);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Report($"at the end, {check.Minutes} game minutes checked alive and serving");
+
+    void Report(string what)
+    {
+        World.Current = bar.World;
         var cm = CharacterMachine.Instance!;
         Console.WriteLine($"// {what}: {GameData.userMapFileData?.mapName}, {cm.customerList.Count} guests " +
             $"({cm.customerList.Count(c => c.status == CustomerStatus.Wait)} seated), {cm.cookerList.Count} bartenders, " +
             $"{cm.waiterList.Count} waiters, {cm.ledger.drinksServed} drinks so far, " +
-            $"{MapGenerator.Instance!.serviceTableList.Sum(t => t.drinkList!.Count)} on the service table, {host.World.LiveObjectCount} objects");
+            $"{MapGenerator.Instance!.serviceTableList.Sum(t => t.drinkList!.Count)} on the service table, {bar.World.LiveObjectCount} objects");
     }
 
     /// <summary>
@@ -61,12 +78,14 @@ public class SimulationBenchmarks
     public void Frame()
     {
         KeepThirsty();
-        full.Step();
+        bar.Step();
+        check.AfterStep();
     }
 
-    [Benchmark(Description = "fast-forward: 60 s of game time at 0.05 s")]
+    [Benchmark(Description = "fast-forward: 60 s of game time at 1/60 s")]
     public void FastForward()
     {
-        running.Step(1200);
+        bar.Step(3600);
+        check.AfterStep();
     }
 }
