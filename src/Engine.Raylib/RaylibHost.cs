@@ -191,7 +191,19 @@ public sealed class RaylibHost : IDisposable
         if (wheel != 0) input.AddWheel(wheel);
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
             if (KeyNames.NameOf(key) is { } name) input.PressKey(name);
+        if (RL.IsFileDropped())
+        {
+            var dropped = RL.LoadDroppedFiles();
+            unsafe
+            {
+                for (int i = 0; i < dropped.Count; i++)
+                    if (Utf8String(dropped.Paths[i]) is { } path) input.DropFile(path);
+            }
+            RL.UnloadDroppedFiles(dropped);
+        }
     }
+
+    static unsafe string? Utf8String(byte* text) => System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)text);
 
     /// <summary>The rate the game asks for when the window is in front; a few frames a second behind others.</summary>
     void ApplyTargetFps(World world, bool background)

@@ -54,6 +54,7 @@ public static class WindowRun
         var mapping = new CanvasMapping(input.ScreenSize);
         if (step.Canvas is { } at) input.SetPointer(mapping.ToScreen(at), step.Held);
         if (step.Key != null) input.PressKey(step.Key);
+        if (step.Drop != null) input.DropFile(step.Drop);
         if (step.Screenshot != null) host.RequestScreenshot(step.Screenshot);
         return true;
     }

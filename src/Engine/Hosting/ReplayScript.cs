@@ -6,14 +6,14 @@ namespace Nightcap.Engine;
 /// <summary>
 /// A small text file of input steps that drives the game as a player would, one step a line:
 /// <c>tap x y</c>, <c>drag x1 y1 x2 y2 seconds</c>, <c>wait seconds</c>, <c>key NAME</c>,
-/// <c>screenshot PATH</c>. Points are on the 1080×1920 reference canvas; '#' starts a comment.
+/// <c>screenshot PATH</c>, <c>drop PATH</c> (a file dropped on the window). Points are on the 1080×1920 reference canvas; '#' starts a comment.
 /// The script turns into per-frame pointer states, so the window and the headless host replay alike.
 /// </summary>
 public sealed class ReplayScript
 {
     readonly Queue<Frame> frames = new();
 
-    public readonly record struct Frame(Vector2? Canvas, bool Held, string? Key, string? Screenshot);
+    public readonly record struct Frame(Vector2? Canvas, bool Held, string? Key, string? Screenshot, string? Drop = null);
 
     ReplayScript() { }
 
@@ -42,11 +42,12 @@ public sealed class ReplayScript
                 "wait" => parts.Length == 2 && Nums(parts, 1, 1, out var w) && w[0] >= 0 && script.Hold(last, false, w[0], frameDelta),
                 "key" => parts.Length == 2 && script.Add(new Frame(last, false, parts[1], null)),
                 "screenshot" => parts.Length >= 2 && script.Add(new Frame(last, false, null, line[(parts[0].Length + 1)..].Trim())),
+                "drop" => parts.Length >= 2 && script.Add(new Frame(last, false, null, null, line[(parts[0].Length + 1)..].Trim())),
                 _ => false,
             };
             if (!ok)
             {
-                error = $"replay line {lineNo} is not a step I know: '{line}' (tap x y | drag x1 y1 x2 y2 seconds | wait seconds | key NAME | screenshot PATH)";
+                error = $"replay line {lineNo} is not a step I know: '{line}' (tap x y | drag x1 y1 x2 y2 seconds | wait seconds | key NAME | screenshot PATH | drop PATH)";
                 return new ReplayScript();
             }
         }

@@ -10,6 +10,7 @@ namespace Nightcap.Engine;
 public sealed class InputState
 {
     readonly HashSet<string> keysPressed = new(StringComparer.OrdinalIgnoreCase);
+    readonly List<string> droppedFiles = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerDown { get; private set; }
@@ -29,6 +30,9 @@ public sealed class InputState
     public bool KeyPressed(string name) => keysPressed.Contains(name);
     public IReadOnlyCollection<string> KeysPressed => keysPressed;
 
+    /// <summary>Paths of the files dropped onto the window this frame, in the order they came.</summary>
+    public IReadOnlyList<string> DroppedFiles => droppedFiles;
+
     public void SetScreenSize(float width, float height) => ScreenSize = new Vector2(width, height);
 
     /// <summary>The host's report of the pointer for this frame.</summary>
@@ -44,9 +48,12 @@ public sealed class InputState
 
     public void PressKey(string name) => keysPressed.Add(name);
 
+    public void DropFile(string path) => droppedFiles.Add(path);
+
     internal void EndFrame()
     {
         keysPressed.Clear();
+        droppedFiles.Clear();
         Wheel = 0;
         ConsumedByUi = false;
         PointerDown = false;

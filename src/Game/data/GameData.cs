@@ -26,6 +26,8 @@ public static class GameData
     public static List<EquipmentBoxCell> userEquipmentBoxList = new();
     /// <summary>Forge recipes: a blueprint item and the items it consumes, in order.</summary>
     public static Dictionary<string, List<string>> equipmentUpgradeDic = new();
+    /// <summary>The player's record (time played, drinks, coins); kept across bars and scene reloads.</summary>
+    public static PlayStats playStats = new();
 
     public static UserFileData UserFileData { get => userFileData; set => userFileData = value; }
     public static UserForeverData UserForeverData { get => userForeverData; set => userForeverData = value; }
@@ -82,6 +84,7 @@ public static class GameData
         InitUserTempData();
         InitUserForeverData();
         InitEquipmentUpgradeDic();
+        playStats = new PlayStats();
     }
 
     public static void LoadMapDataList()
@@ -129,6 +132,12 @@ public static class GameData
             SaveNow();
             return;
         }
+        if (startOver)
+        {
+            // The player reset their progress: the store stays as Reset left it, a first start.
+            startOver = false;
+            return;
+        }
         var reading = SaveFileCheck.CheckFile(ReadWrite.UserDataFile);
         if (reading.Missing)
         {
@@ -147,6 +156,18 @@ public static class GameData
 
     /// <summary>The earlier copy the player went back to, taken up by the next load of the store.</summary>
     static UserFileData? chosenCopy;
+
+    /// <summary>Set by a reset of progress: the next load of the store ignores the file and starts afresh.</summary>
+    static bool startOver;
+
+    /// <summary>
+    /// A checked save the player brought in takes the place of the game at the next start of the scene,
+    /// and is written at once then; whatever the old game writes until that start is overwritten.
+    /// </summary>
+    public static void Replace(UserFileData data) => chosenCopy = data;
+
+    /// <summary>The next start of the scene is a first start, whatever the save file holds until the fresh game writes over it.</summary>
+    public static void StartOver() => startOver = true;
 
     /// <summary>
     /// The player goes back to the earlier copy of a damaged save; the next start of the scene loads it.
@@ -189,6 +210,7 @@ public static class GameData
         LoadUserEquipmentBoxData(data.userEquipmentBoxList);
         LoadUserTempData(data.userTempData);
         LoadUserForeverData(data.userForeverData);
+        playStats = data.playStats ?? new PlayStats();
     }
 
     /// <summary>The earlier copy when it passes the same checks as the save; a bad one is only reported.</summary>
@@ -326,6 +348,7 @@ public static class GameData
         SaveUserEquipmentBoxData(data);
         SaveUserTempData(data);
         SaveUserForeverData(data);
+        data.playStats = playStats;
         return ReadWrite.WriteUserdata(data);
     }
 }

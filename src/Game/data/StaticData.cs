@@ -122,7 +122,11 @@ public static class StaticData
         }
     }
 
-    public static void Haptic(HapticPreset preset) => HapticPlayer?.Invoke(preset);
+    /// <summary>Plays <paramref name="preset"/> unless the player switched vibration off on the settings page.</summary>
+    public static void Haptic(HapticPreset preset)
+    {
+        if (GameSettings.Haptic) HapticPlayer?.Invoke(preset);
+    }
 
     /// <summary>A duration: 3725 → 0d1h2m5s, or clamped to the two largest units from the first non-zero, 3725 → 1h2m.</summary>
     public static string GetTimeFormat(int time, bool isClamp)

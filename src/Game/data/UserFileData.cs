@@ -13,4 +13,6 @@ public class UserFileData
     public List<Mascot>? userMascotList;
     /// <summary>Boxes not yet opened.</summary>
     public List<EquipmentBoxCell>? userEquipmentBoxList;
+    /// <summary>The player's record; absent in saves from before it was kept.</summary>
+    public PlayStats? playStats;
 }

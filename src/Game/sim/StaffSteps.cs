@@ -89,6 +89,7 @@ internal static class StaffSteps
         SimObjects.Manager<BubbleManager>().RefreshBubble("client", SimObjects.CellX(customer.seatPos), SimObjects.CellZ(customer.seatPos),
             customer.targetNum - customer.finishNum - 1);
         customer.finishNum++;
+        GameData.playStats.drinksServed++;
         if (cm != null) cm.ledger.PayDrink(price);
         else new BarLedger().PayDrink(price);
         return true;

@@ -1,9 +1,256 @@
+using System.Numerics;
+
 namespace Nightcap;
 
-/// <summary>Sound, music and vibration settings.</summary>
+/// <summary>
+/// The settings page: sound effects, music and vibration switches and the privacy button, and the
+/// desktop player's extras beside them (reduced motion, frame rate, statistics, the save's export,
+/// import and reset, the list of keyboard shortcuts). Each switch flips its choice, stores it at
+/// once, applies it and slides its knob ("cell/slide") to "cell/red" for on or "cell/green" for off.
+/// </summary>
 public sealed class SettingManager : Singleton<SettingManager>
 {
-    public void Init() { }
+    public const float KnobSeconds = 0.1f;
+    /// <summary>Music is switched on at full volume; the player itself holds it at half of that.</summary>
+    const float MusicOnVolume = 1f;
 
-    public void OpenUI() { }
+    public bool sound = true;
+    public bool haptic = true;
+    public bool music = true;
+    public Button? hapticBtn;
+    public Button? musicBtn;
+    public Button? soundBtn;
+    public Button? settingBtn;
+
+    public Button? motionBtn;
+    public Button? fpsBtn;
+    public Button? statisticsBtn;
+    public Button? exportBtn;
+    public Button? importBtn;
+    public Button? resetBtn;
+    public Button? closeBtn;
+    public RectTransform? panel;
+    public UiText? resetText;
+    public SceneObject? privacyPage;
+    public SceneObject? statisticsPage;
+
+    /// <summary>The address of a privacy policy for builds that have one; empty: the page in the game says it all.</summary>
+    public static string PolicyAddress = "";
+
+    /// <summary>A reset asks twice: the second tap within this many seconds of the first does it.</summary>
+    public const float ResetConfirmSeconds = 4f;
+    float resetArmedUntil = -1;
+
+    public void Init()
+    {
+        haptic = GameSettings.Haptic;
+        music = GameSettings.Music;
+        sound = GameSettings.Sound;
+        Wire(hapticBtn, OnHaptic);
+        Wire(musicBtn, OnMusic);
+        Wire(soundBtn, OnSound);
+        Wire(settingBtn, OnPolicy);
+        Wire(motionBtn, OnReducedMotion);
+        Wire(fpsBtn, OnFrameRate);
+        Wire(statisticsBtn, OnStatistics);
+        Wire(exportBtn, OnExport);
+        Wire(importBtn, OnImport);
+        Wire(resetBtn, OnReset);
+        Wire(closeBtn, CloseUI);
+        ApplyAtStart();
+        gameObject.SetActive(false);
+        if (pendingTip != null && UI.Instance is { } ui)
+        {
+            ui.RefreshTips(pendingTip);
+            pendingTip = null;
+        }
+    }
+
+    /// <summary>
+    /// A choice made in an earlier run holds in this one: a switched-off sound or music is silent
+    /// from the first frame, and every knob sits at the end that matches. A choice left on keeps the
+    /// sound player's own start volumes.
+    /// </summary>
+    void ApplyAtStart()
+    {
+        if (Sound.Instance is { } player)
+        {
+            if (!sound) player.EffectVolume = 0;
+            if (!music) player.BgVolume = 0;
+        }
+        PlaceKnobs(instantly: true);
+    }
+
+    public void OpenUI()
+    {
+        UI.isOpen = true;
+        PlaceKnobs(instantly: true);
+        resetArmedUntil = -1;
+        if (resetText != null) resetText.text = "Reset progress";
+        UiKit.PopIn(panel?.transform);
+    }
+
+    public void CloseUI()
+    {
+        UI.isOpen = false;
+        gameObject.SetActive(false);
+    }
+
+    public void OnSound()
+    {
+        sound = !sound;
+        GameSettings.Store(GameSettings.SoundKey, sound);
+        if (Sound.Instance is { } player) player.EffectVolume = sound ? 1 : 0;
+        ChangeSoundUI(sound);
+    }
+
+    public void OnMusic()
+    {
+        music = !music;
+        GameSettings.Store(GameSettings.MusicKey, music);
+        if (Sound.Instance is { } player) player.BgVolume = music ? MusicOnVolume : 0;
+        ChangeMusicUI(music);
+    }
+
+    public void OnHaptic()
+    {
+        haptic = !haptic;
+        GameSettings.Store(GameSettings.HapticKey, haptic);
+        ChangeHapicUI(haptic);
+    }
+
+    public void OnReducedMotion()
+    {
+        bool reduced = !GameSettings.ReducedMotion;
+        GameSettings.Store(GameSettings.ReducedMotionKey, reduced);
+        Slide(motionBtn, reduced, instantly: false);
+    }
+
+    public void OnFrameRate()
+    {
+        FrameRatePreference.Set(FrameRatePreference.Get() == FrameRatePreference.Low ? FrameRatePreference.Default : FrameRatePreference.Low);
+        Slide(fpsBtn, FrameRatePreference.Get() == FrameRatePreference.Default, instantly: false);
+    }
+
+    /// <summary>
+    /// Opens the privacy policy: the page in the game, which says what is kept and that nothing
+    /// leaves the machine; a build with a policy address of its own opens that in the browser.
+    /// </summary>
+    public void OnPolicy()
+    {
+        if (PolicyAddress.Length > 0)
+        {
+            if (!BrowserOpener.Open(PolicyAddress, out string? why))
+                UI.Instance?.RefreshTips("The privacy page could not be opened: " + why);
+            return;
+        }
+        privacyPage?.GetComponent<PrivacyPage>()?.Open();
+    }
+
+    public void OnStatistics() => statisticsPage?.GetComponent<StatisticsPage>()?.Open();
+
+    public void OnExport()
+    {
+        string? path = SaveTransfer.Export(out string? why);
+        UI.Instance?.RefreshTips(path != null ? "Save exported to " + path : "The save could not be exported: " + why);
+    }
+
+    /// <summary>Takes the newest exported save beside the save file; a save file dropped on the window goes the same way.</summary>
+    public void OnImport()
+    {
+        string? newest = SaveTransfer.NewestExport();
+        if (newest == null)
+        {
+            UI.Instance?.RefreshTips("No exported save yet. Drop a save file on the window to import it.");
+            return;
+        }
+        ImportFile(newest);
+    }
+
+    /// <summary>Imports the save at <paramref name="path"/> and restarts the bar on it; a file that is no good save changes nothing.</summary>
+    public void ImportFile(string path)
+    {
+        if (!SaveTransfer.Import(path, out string? why))
+        {
+            UI.Instance?.RefreshTips("That file cannot be imported: " + why);
+            return;
+        }
+        Restart("Save imported from " + Path.GetFileName(path));
+    }
+
+    public void OnReset()
+    {
+        float now = (float)Time.RealTimeSinceStartup;
+        if (now > resetArmedUntil)
+        {
+            resetArmedUntil = now + ResetConfirmSeconds;
+            if (resetText != null) resetText.text = "Tap again to reset";
+            return;
+        }
+        resetArmedUntil = -1;
+        if (!SaveTransfer.Reset(out string? why))
+        {
+            UI.Instance?.RefreshTips("Progress was not reset: " + why);
+            return;
+        }
+        // A fresh start shows its guides again; the player's settings stay as they are.
+        foreach (var key in new[] { Tutorial.KeyUpgrade, Tutorial.KeyNextChapter, Tutorial.KeyEquipment, Tutorial.KeyMascot, Tutorial.KeyEquipmentBox, Tutorial.KeyShop })
+            Prefs.SetInt(key, 0);
+        Restart("Progress reset. The old save is kept beside the new one.");
+    }
+
+    /// <summary>Said on the main screen once the scene has started again on the new save.</summary>
+    static string? pendingTip;
+
+    void Restart(string tip)
+    {
+        pendingTip = tip;
+        CloseUI();
+        Scenes.Load("login");
+    }
+
+    protected override void OnUpdate()
+    {
+        if (resetArmedUntil >= 0 && (float)Time.RealTimeSinceStartup > resetArmedUntil)
+        {
+            resetArmedUntil = -1;
+            if (resetText != null) resetText.text = "Reset progress";
+        }
+    }
+
+    public void ChangeSoundUI(bool isOn) => Slide(soundBtn, isOn, instantly: false);
+
+    public void ChangeMusicUI(bool isOn) => Slide(musicBtn, isOn, instantly: false);
+
+    public void ChangeHapicUI(bool isOn) => Slide(hapticBtn, isOn, instantly: false);
+
+    void PlaceKnobs(bool instantly)
+    {
+        Slide(soundBtn, sound, instantly);
+        Slide(musicBtn, music, instantly);
+        Slide(hapticBtn, haptic, instantly);
+        Slide(motionBtn, GameSettings.ReducedMotion, instantly);
+        Slide(fpsBtn, FrameRatePreference.Get() == FrameRatePreference.Default, instantly);
+    }
+
+    /// <summary>Moves a switch's knob to its "red" end for on and its "green" end for off, and tints its track.</summary>
+    static void Slide(Button? button, bool isOn, bool instantly)
+    {
+        if (button == null) return;
+        var knob = button.transform.Find("cell/slide")?.gameObject.GetComponent<RectTransform>();
+        var end = button.transform.Find(isOn ? "cell/red" : "cell/green")?.gameObject.GetComponent<RectTransform>();
+        if (knob == null || end == null) return;
+        Tween.Kill(knob.transform);
+        if (instantly) knob.anchoredPosition = end.anchoredPosition;
+        else Tween.Value(() => knob.anchoredPosition, v => knob.anchoredPosition = v, end.anchoredPosition, KnobSeconds, knob.gameObject);
+        if (button.transform.Find("cell")?.gameObject.GetComponent<UiImage>() is { } track)
+            track.color = isOn ? SettingPageTemplate.TrackOn : SettingPageTemplate.TrackOff;
+    }
+
+    static void Wire(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(action);
+    }
 }

@@ -21,7 +21,7 @@ public static class MainButtonPages
     public static bool Boxes => true;
 
     // The settings behind the round menu button.
-    public static bool Settings => false;
+    public static bool Settings => true;
 
     /// <summary>True when the page behind <paramref name="type"/>'s button exists.</summary>
     public static bool Has(EnumType.MainButtonType type) => type switch

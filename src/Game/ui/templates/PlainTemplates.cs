@@ -45,8 +45,7 @@ public static class PlainTemplates
         ui.mascotPage = MascotPageTemplate.Build(pages.transform).gameObject;
         ui.shopPage = EmptyPage(pages.transform, "shop");
         ui.shopPage.AddComponent<Shop>();
-        ui.settingPage = EmptyPage(pages.transform, "setting");
-        ui.settingPage.AddComponent<SettingManager>();
+        ui.settingPage = SettingPageTemplate.Build(pages.transform).gameObject;
         foreach (var path in Templates.List(PageFolder).OrderBy(p => p, StringComparer.Ordinal))
         {
             var page = Templates.Clone(path, pages.transform);
@@ -55,6 +54,9 @@ public static class PlainTemplates
 
         ui.tips?.transform.SetAsLastSibling();
         Child<Tutorial>(root, "Tutorial");
+        Child<KeyboardShortcuts>(root, "KeyboardShortcuts");
+        Child<SaveFileDrop>(root, "SaveFileDrop");
+        Child<PlayStatsTracker>(root, "PlayStatsTracker");
         return root;
     }
 

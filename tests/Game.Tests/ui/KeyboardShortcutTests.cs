@@ -1,0 +1,56 @@
+using Nightcap.Tests.Progression;
+
+namespace Nightcap.Tests.Ui;
+
+public class KeyboardShortcutTests
+{
+    static void Press(StationScene scene, string key)
+    {
+        scene.Host.World.Input.PressKey(key);
+        scene.Host.Step(2);
+    }
+
+    [Fact]
+    public void A_key_does_what_a_tap_on_its_button_does_and_nothing_while_a_page_lies_over_the_button()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 100);
+        var ui = UI.Instance!;
+        ui.upgradeBtn!.gameObject.SetActive(true);
+
+        Press(scene, "O");
+        Assert.True(SettingManager.Instance!.gameObject.activeSelf);
+        // The settings page covers the Upgrade button: its key is held back like a tap would be.
+        Press(scene, "U");
+        Assert.False(UIUpgrade.Instance!.gameObject.activeSelf);
+
+        PageCloser.CloseTop(scene.Host.World);
+        scene.Host.Step(2);
+        Press(scene, "U");
+        Assert.True(UIUpgrade.Instance.gameObject.activeSelf);
+        Assert.True(UI.isOpen);
+    }
+
+    [Fact]
+    public void A_hidden_button_takes_no_key()
+    {
+        using var scene = new StationScene(StationMaps.Bar());
+        var ui = UI.Instance!;
+        ui.nextLeveBtn!.gameObject.SetActive(false);
+        Assert.False(scene.Host.World.FindAll<KeyboardShortcuts>().Single().Press(ui.nextLeveBtn));
+        Press(scene, "N");
+        Assert.False(UINextChapter.Instance!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void While_a_guide_runs_only_the_key_of_the_button_it_points_at_works()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 0, guides: true);
+        UI.Instance!.RefreshCoinNum(30);
+        Assert.Same(UI.Instance.upgradeBtn!.rectTransform, Tutorial.Instance!.PointedAt);
+
+        Press(scene, "O");
+        Assert.False(SettingManager.Instance!.gameObject.activeSelf);
+        Press(scene, "U");
+        Assert.True(UIUpgrade.Instance!.gameObject.activeSelf);
+    }
+}

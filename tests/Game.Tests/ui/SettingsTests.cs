@@ -1,0 +1,153 @@
+using System.Numerics;
+using Nightcap.Tests.Progression;
+
+namespace Nightcap.Tests.Ui;
+
+public class SettingsTests
+{
+    static SettingManager Settings => SettingManager.Instance!;
+
+    static Vector2 Knob(Button b) => b.transform.Find("cell/slide")!.gameObject.GetComponent<RectTransform>()!.anchoredPosition;
+    static Vector2 End(Button b, string end) => b.transform.Find("cell/" + end)!.gameObject.GetComponent<RectTransform>()!.anchoredPosition;
+
+    static void Restart(StationScene scene)
+    {
+        World.Current.RequestScene(LoginScene.Name);
+        scene.Host.Step();
+        scene.Open();
+    }
+
+    [Fact]
+    public void A_first_start_has_everything_on_and_the_switches_flip_store_and_apply_their_choice()
+    {
+        using var scene = new StationScene(StationMaps.Bar());
+        Assert.True(Settings.sound && Settings.music && Settings.haptic);
+        Assert.False(Settings.gameObject.activeSelf);
+        var sound = Sound.Instance!;
+
+        scene.TapButton(UI.Instance!.settingBtn);
+        Assert.True(Settings.gameObject.activeSelf);
+        Assert.True(UI.isOpen);
+
+        scene.TapButton(Settings.musicBtn);
+        Assert.Equal(0, Prefs.GetInt("music", -1));
+        Assert.Equal(0f, sound.BgVolume);
+        scene.TapButton(Settings.musicBtn);
+        Assert.Equal(1, Prefs.GetInt("music", -1));
+        Assert.Equal(0.5f, sound.BgVolume);
+
+        scene.TapButton(Settings.soundBtn);
+        Assert.Equal(0f, sound.EffectVolume);
+        Assert.Equal(End(Settings.soundBtn!, "green"), Knob(Settings.soundBtn!));
+        scene.TapButton(Settings.soundBtn);
+        Assert.Equal(1, Prefs.GetInt("sound", -1));
+        Assert.Equal(1f, sound.EffectVolume);
+        Assert.Equal(End(Settings.soundBtn!, "red"), Knob(Settings.soundBtn!));
+
+        // Quick presses: each flips and stores, and the knob ends where the last value says.
+        Settings.OnHaptic();
+        Settings.OnHaptic();
+        Settings.OnHaptic();
+        scene.Host.Step(10);
+        Assert.Equal(0, Prefs.GetInt("haptic", -1));
+        Assert.Equal(End(Settings.hapticBtn!, "green"), Knob(Settings.hapticBtn!));
+
+        PageCloser.CloseTop(scene.Host.World);
+        Assert.False(Settings.gameObject.activeSelf);
+        Assert.False(UI.isOpen);
+    }
+
+    [Fact]
+    public void Choices_of_an_earlier_run_hold_after_a_restart_and_vibration_off_silences_the_haptics()
+    {
+        using var scene = new StationScene(StationMaps.Bar());
+        Settings.OnMusic();
+        Settings.OnSound();
+        Settings.OnHaptic();
+        Restart(scene);
+
+        Assert.False(Settings.music || Settings.sound || Settings.haptic);
+        Assert.Equal(0f, Sound.Instance!.BgVolume);
+        Assert.Equal(0f, Sound.Instance.EffectVolume);
+        foreach (var b in new[] { Settings.musicBtn!, Settings.soundBtn!, Settings.hapticBtn! })
+            Assert.Equal(End(b, "green"), Knob(b));
+
+        int played = 0;
+        StaticData.HapticPlayer = _ => played++;
+        try
+        {
+            StaticData.Haptic(StaticData.HapticPreset.LightImpact);
+            Assert.Equal(0, played);
+            Settings.OnHaptic();
+            StaticData.Haptic(StaticData.HapticPreset.LightImpact);
+            Assert.Equal(1, played);
+        }
+        finally
+        {
+            StaticData.HapticPlayer = null;
+        }
+    }
+
+    [Fact]
+    public void An_exported_save_imported_later_brings_its_state_back_and_the_replaced_save_is_kept_aside()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 1234);
+        GameData.userForeverData.currentGem = 7;
+        string? exported = SaveTransfer.Export(out string? why);
+        Assert.True(exported != null, why);
+        Assert.StartsWith(SaveTransfer.Folder, exported);
+
+        scene.Coins = 5;
+        GameData.userForeverData.currentGem = 0;
+        GameData.SaveNow();
+        Settings.ImportFile(exported!);
+        scene.Host.Step();
+        scene.Open();
+
+        Assert.Equal(1234f, scene.Coins);
+        Assert.Equal(7f, GameData.userForeverData.currentGem);
+        var kept = Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-import-*");
+        var old = GameJson.ParseUserFileData(File.ReadAllText(Assert.Single(kept)))!;
+        Assert.Equal(5f, old.userTempData!.currentCoin);
+        Assert.Equal(1234f, GameJson.ParseUserFileData(File.ReadAllText(scene.Sandbox.SaveFile))!.userTempData!.currentCoin);
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"userTempData\":null}")]
+    [InlineData("")]
+    public void A_file_that_is_no_good_save_is_refused_with_a_tip_and_changes_nothing(string content)
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 42);
+        GameData.SaveNow();
+        string before = File.ReadAllText(scene.Sandbox.SaveFile);
+        string bad = Path.Combine(scene.Sandbox.Root, "bad.json");
+        File.WriteAllText(bad, content);
+
+        scene.Host.World.Input.DropFile(bad);
+        scene.Host.Step(3);
+
+        Assert.Equal(42f, scene.Coins);
+        Assert.Equal(before, File.ReadAllText(scene.Sandbox.SaveFile));
+        Assert.Empty(Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-import-*"));
+        Assert.StartsWith("That file cannot be imported", scene.Tip);
+    }
+
+    [Fact]
+    public void A_reset_asks_twice_keeps_the_old_save_aside_and_starts_a_first_run()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 999);
+        GameData.SaveNow();
+        Settings.OnReset();
+        scene.Host.Step();
+        Assert.Equal(999f, scene.Coins);
+        Assert.Equal("Tap again to reset", Settings.resetText!.text);
+        Settings.OnReset();
+        scene.Host.Step();
+        scene.Open();
+
+        Assert.NotEqual(999f, scene.Coins);
+        var kept = Assert.Single(Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-reset-*"));
+        Assert.Equal(999f, GameJson.ParseUserFileData(File.ReadAllText(kept))!.userTempData!.currentCoin);
+    }
+}
