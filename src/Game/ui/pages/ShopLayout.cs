@@ -161,10 +161,11 @@ internal static class ShopLayout
         var d = Label(card.transform, "desc", desc, 32, UiTheme.TextMuted, false, TextAnchor.MiddleCenter, 0);
         d.rectTransform.Place(10, 310, w - 20, 70);
         var button = Rect(card.transform, "button");
-        button.Place(14, 392, 180, 80);
+        button.Place(14, 392, 168, 80);
         BuyButton(button.transform, Gem(price)).gameObject.GetComponent<UiImage>();
-        var rate = TextButton(card.transform, "rate", "Odds", UiTheme.Teal, 30, out _);
-        rate.rectTransform.Place(204, 392, 82, 80);
+        var rate = TextButton(card.transform, "rate", "Odds", UiTheme.Teal, 30, out var rateText);
+        rate.rectTransform.Place(190, 392, 96, 80);
+        rateText.rectTransform.Stretch(4, 0, 4, 4);
         return card;
     }
 
