@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Nightcap.Tests.Content;
 
 /// <summary>The object templates the game clones: every name the shipped maps use, the figures' part trees, the effects.</summary>
-public class TemplateTests
+public class TemplateTests : IDisposable
 {
+    public void Dispose() => TestTeardown.EndOfTest();
+
     readonly HeadlessHost host = new();
 
     public TemplateTests()

@@ -1,7 +1,9 @@
 namespace Nightcap.Tests;
 
-public class EventBusTests
+public class EventBusTests : IDisposable
 {
+    public void Dispose() => TestTeardown.EndOfTest();
+
     readonly HeadlessHost host = new();
     readonly List<string> calls = new();
 

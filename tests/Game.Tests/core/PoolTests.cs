@@ -2,8 +2,10 @@ using System.Numerics;
 
 namespace Nightcap.Tests;
 
-public class PoolTests
+public class PoolTests : IDisposable
 {
+    public void Dispose() => TestTeardown.EndOfTest();
+
     readonly HeadlessHost host = new();
 
     [Fact]

@@ -15,7 +15,11 @@ public class SoundPlayerTests : IDisposable
         sound = new SceneObject("Game").AddComponent<Sound>();
     }
 
-    public void Dispose() => GameData.sfxClip = new Dictionary<string, AudioClip>();
+    public void Dispose()
+    {
+        GameData.sfxClip = new Dictionary<string, AudioClip>();
+        TestTeardown.EndOfTest();
+    }
 
     [Theory]
     [InlineData(1f, 0.5f)]

@@ -1,7 +1,9 @@
 namespace Nightcap.Tests;
 
-public class TimerTests
+public class TimerTests : IDisposable
 {
+    public void Dispose() => TestTeardown.EndOfTest();
+
     readonly HeadlessHost host = new(delta: 0.02f);
 
     [Fact]

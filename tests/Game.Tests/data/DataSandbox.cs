@@ -11,8 +11,12 @@ public sealed class DataSandbox : IDisposable
     public readonly string Root = Path.Combine(Path.GetTempPath(), "nightcap-data-" + Guid.NewGuid().ToString("N"));
     public readonly List<(LogLevel level, string text)> Lines = new();
 
+    /// <summary>Sandboxes opened inside a test's own; only the outermost tears the test's world down.</summary>
+    static int open;
+
     public DataSandbox(bool packMaps = true)
     {
+        open++;
         Directory.CreateDirectory(Root);
         AppPaths.Configure(Root);
         Log.EchoToConsole = false;
@@ -56,6 +60,7 @@ public sealed class DataSandbox : IDisposable
 
     public void Dispose()
     {
+        if (--open == 0) TestTeardown.EndOfTest();
         Log.Written -= Capture;
         ReadWrite.OpenForWrite = null;
         PackedText.Override("data/map/c1", null);

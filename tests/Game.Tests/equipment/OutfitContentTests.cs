@@ -1,8 +1,10 @@
 namespace Nightcap.Tests.Outfit;
 
 /// <summary>The content checks the outfit relies on: a mesh and an icon for every item a box can hold, and mesh names the page reads right.</summary>
-public class OutfitContentTests
+public class OutfitContentTests : IDisposable
 {
+    public void Dispose() => TestTeardown.EndOfTest();
+
     readonly HeadlessHost host = new();
 
     public OutfitContentTests()

@@ -148,6 +148,26 @@ public class StationLevelTests
         Assert.Equal(coins, scene.Coins);
     }
 
+    /// <summary>The coins, the level, the price and the cost of one press land in one write, with nothing left to write.</summary>
+    [Fact]
+    public void An_unlock_and_a_level_up_each_write_the_save_once_whole()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 10);
+        scene.TapCell(2, 5);
+        long writes = SaveScheduler.Writes;
+        scene.TapButton(UIInfo.Instance!.upgradeBtn);
+        Assert.Equal(writes + 1, SaveScheduler.Writes);
+
+        scene.Coins = 10;
+        writes = SaveScheduler.Writes;
+        scene.TapButton(UIInfo.Instance!.upgradeBtn);
+        Assert.Equal(writes + 1, SaveScheduler.Writes);
+        Assert.False(SaveScheduler.IsDirty);
+        var saved = GameJson.ParseUserFileData(File.ReadAllText(scene.Sandbox.SaveFile))!;
+        var beer = saved.cookTableDic!["beer"];
+        Assert.Equal((0.0, 2, 3f, 12f), (saved.userTempData!.currentCoin, beer.currentLevel, beer.price, beer.cost));
+    }
+
     [Fact]
     public void Coins_exactly_equal_to_the_cost_allow_the_level_up()
     {
