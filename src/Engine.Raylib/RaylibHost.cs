@@ -41,6 +41,20 @@ public sealed class RaylibHost : IDisposable
     public IReadOnlyList<double> FrameWorkMs => frameMs;
     public bool IsOpen { get; private set; }
 
+    /// <summary>True once a screenshot that was asked for could not be written.</summary>
+    public bool ScreenshotFailed { get; private set; }
+
+    /// <summary>The size of the display the open window is on; (0, 0) before it opens.</summary>
+    public (int Width, int Height) DisplaySize
+    {
+        get
+        {
+            if (!IsOpen) return (0, 0);
+            int monitor = RL.GetCurrentMonitor();
+            return (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        }
+    }
+
     /// <summary>Writes the next drawn frame to <paramref name="path"/> (a PNG; folders are created).</summary>
     public void RequestScreenshot(string path) => screenshotRequest = Path.GetFullPath(path);
 
@@ -229,10 +243,12 @@ public sealed class RaylibHost : IDisposable
             RL.UnloadImage(image);
             if (ok) Log.Info($"screenshot written: {path}");
             else Log.Warning($"screenshot could not be written: {path}");
+            ScreenshotFailed |= !ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"screenshot could not be written to {path}: {e.Message}");
+            ScreenshotFailed = true;
         }
     }
 

@@ -12,6 +12,11 @@ public sealed class AppOptions
     public bool TestBuild;
     public int Width = 540;
     public int Height = 960;
+    /// <summary>The window's size came from the command line, so a display too small for it is an error.</summary>
+    public bool SizeGiven;
+
+    /// <summary>No display or graphics card draws a window side longer than this; the native window dies on more.</summary>
+    public const int MaxWindowSide = 16384;
     public string? ReplayPath;
     public string? DumpStatePath;
     public bool Help;
@@ -24,12 +29,13 @@ public sealed class AppOptions
 
         Usage: dotnet run --project src/Nightcap -- [options]
 
-          --headless            run without a window (no display needed)
+          --headless            run without a window (no display needed); without --data-dir
+                                its data goes to a throwaway folder
           --frames N            stop after N frames (headless runs 600 frames when not given)
           --screenshot PATH     write a PNG of the last frame to PATH
           --data-dir DIR        keep the save, preferences and log in DIR
           --test-build          the test build: debug console, test grant, force move
-          --width W, --height H window size in pixels (default 540×960)
+          --width W, --height H window size in pixels (default 540×960, at most 16384)
           --replay FILE         play a file of input steps (tap x y | drag x1 y1 x2 y2 s |
                                 wait s | key NAME | screenshot PATH), canvas 1080×1920
           --dump-state PATH     write a JSON summary of the game's state at exit
@@ -63,16 +69,24 @@ public sealed class AppOptions
                     o.Frames = f;
                     break;
                 case "--width":
-                    if (!Int(args, ref i, 64, out o.Width, ref error)) return null;
+                    if (!Int(args, ref i, 64, out o.Width, ref error, MaxWindowSide)) return null;
+                    o.SizeGiven = true;
                     break;
                 case "--height":
-                    if (!Int(args, ref i, 64, out o.Height, ref error)) return null;
+                    if (!Int(args, ref i, 64, out o.Height, ref error, MaxWindowSide)) return null;
+                    o.SizeGiven = true;
                     break;
                 case "--screenshot":
                     if (!Text(args, ref i, out o.ScreenshotPath, ref error)) return null;
                     break;
                 case "--data-dir":
                     if (!Text(args, ref i, out o.DataDir, ref error)) return null;
+                    // A blank name would quietly mean the player's own folder.
+                    if (string.IsNullOrWhiteSpace(o.DataDir))
+                    {
+                        error = "--data-dir needs a folder, not a blank name";
+                        return null;
+                    }
                     break;
                 case "--replay":
                     if (!Text(args, ref i, out o.ReplayPath, ref error)) return null;
@@ -88,13 +102,16 @@ public sealed class AppOptions
         return o;
     }
 
-    static bool Int(string[] args, ref int i, int min, out int value, ref string? error)
+    static bool Int(string[] args, ref int i, int min, out int value, ref string? error, int max = int.MaxValue)
     {
         value = 0;
         string name = args[i];
-        if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
+        if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out value) ||
+            value < min || value > max)
         {
-            error = $"{name} needs a whole number of at least {min}";
+            error = max == int.MaxValue
+                ? $"{name} needs a whole number of at least {min}"
+                : $"{name} needs a whole number from {min} to {max}";
             return false;
         }
         i++;

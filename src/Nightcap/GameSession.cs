@@ -31,8 +31,11 @@ public sealed class GameSession
             SaveScheduler.Flush();
     }
 
-    public void Finish()
+    /// <summary>Writes what was asked for at exit; false when an output could not be written.</summary>
+    public bool Finish()
     {
-        if (options.DumpStatePath != null) StateDump.Write(options.DumpStatePath, world);
+        if (options.DumpStatePath == null || StateDump.Write(options.DumpStatePath, world)) return true;
+        Console.Error.WriteLine($"nightcap: the state dump could not be written to {options.DumpStatePath}");
+        return false;
     }
 }

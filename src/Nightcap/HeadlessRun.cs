@@ -33,7 +33,6 @@ public static class HeadlessRun
         }
         if (options.ScreenshotPath != null)
             Log.Warning("--screenshot needs a window; headless runs draw nothing, so no picture was written");
-        session.Finish();
-        return 0;
+        return session.Finish() ? 0 : 1;
     }
 }

@@ -20,11 +20,22 @@ public static class Program
         }
         if (options.MapTool) return MapToolCommand.Run(options.MapToolArgs);
 
-        Engine.AppPaths.Configure(options.DataDir);
-        Engine.Log.AttachFile(Path.Combine(Engine.AppPaths.PersistentData, "nightcap.log"));
+        using var folder = DataFolder.Open(options.DataDir, options.Headless, out error);
+        if (folder == null)
+        {
+            Console.Error.WriteLine("nightcap: " + error);
+            return 2;
+        }
+        Engine.Log.AttachFile(Path.Combine(folder.Path, "nightcap.log"));
         try
         {
-            return options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+            int code = options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
+            if (code == 0 && ReadWrite.LastSaveFailed)
+            {
+                Console.Error.WriteLine($"nightcap: the last save failed; progress since the last good save is not on disk ({ReadWrite.UserDataFile})");
+                return 1;
+            }
+            return code;
         }
         finally
         {

@@ -36,10 +36,22 @@ public static class WindowRun
         if (!host.OpenWindow()) return 2;
         if (options.Gallery) Gallery.Build(world);
         else session.Start();
+        if (options.SizeGiven && !FitsTheDisplay(host, options)) return 2;
         int code = host.Run(world);
         if (code != 0) return code;
-        session.Finish();
-        return 0;
+        bool written = session.Finish();
+        if (host.ScreenshotFailed) Console.Error.WriteLine("nightcap: a screenshot could not be written (see the log)");
+        return written && !host.ScreenshotFailed ? 0 : 1;
+    }
+
+    /// <summary>A window asked for on the command line must fit on the display it opens on.</summary>
+    static bool FitsTheDisplay(RaylibHost host, AppOptions options)
+    {
+        if (!host.OpenWindow()) return true; // Run says why there is no window
+        var (width, height) = host.DisplaySize;
+        if (width <= 0 || height <= 0 || (options.Width <= width && options.Height <= height)) return true;
+        Console.Error.WriteLine($"nightcap: a {options.Width}×{options.Height} window does not fit on the display ({width}×{height})");
+        return false;
     }
 
     /// <summary>One frame of the replay: the pointer on the canvas, a key, or a screenshot request.</summary>

@@ -8,17 +8,23 @@ namespace Nightcap.Engine;
 /// <c>tap x y</c>, <c>drag x1 y1 x2 y2 seconds</c>, <c>wait seconds</c>, <c>key NAME</c>,
 /// <c>screenshot PATH</c>, <c>drop PATH</c> (a file dropped on the window). Points are on the 1080×1920 reference canvas; '#' starts a comment.
 /// The script turns into per-frame pointer states, so the window and the headless host replay alike.
+/// Each step makes its frames only as they are played: a wait of a billion seconds costs no memory.
 /// </summary>
 public sealed class ReplayScript
 {
-    readonly Queue<Frame> frames = new();
+    readonly Queue<Segment> segments = new();
+    long played;
+    long framesLeft;
 
     public readonly record struct Frame(Vector2? Canvas, bool Held, string? Key, string? Screenshot, string? Drop = null);
 
+    /// <summary>A step's run of frames: how many, and the frame at each index.</summary>
+    readonly record struct Segment(long Count, Func<long, Frame> At);
+
     ReplayScript() { }
 
-    public bool Finished => frames.Count == 0;
-    public int FramesLeft => frames.Count;
+    public bool Finished => framesLeft == 0;
+    public long FramesLeft => framesLeft;
 
     /// <summary>Parses a script; a bad line is reported with its number and nothing is replayed.</summary>
     public static ReplayScript Parse(string text, float frameDelta, out string? error)
@@ -55,11 +61,27 @@ public sealed class ReplayScript
     }
 
     /// <summary>The input of the next frame, or null when the script is done.</summary>
-    public Frame? Next() => frames.Count == 0 ? null : frames.Dequeue();
-
-    bool Add(Frame f)
+    public Frame? Next()
     {
-        frames.Enqueue(f);
+        while (segments.TryPeek(out var head))
+        {
+            if (played < head.Count)
+            {
+                framesLeft--;
+                return head.At(played++);
+            }
+            segments.Dequeue();
+            played = 0;
+        }
+        return null;
+    }
+
+    bool Add(Frame f) => Add(1, _ => f);
+
+    bool Add(long count, Func<long, Frame> at)
+    {
+        segments.Enqueue(new Segment(count, at));
+        framesLeft += count;
         return true;
     }
 
@@ -75,9 +97,9 @@ public sealed class ReplayScript
 
     bool Drag(Vector2 from, Vector2 to, float seconds, float delta, ref Vector2 last)
     {
-        int steps = Math.Max(2, (int)MathF.Ceiling(seconds / delta));
+        long steps = Math.Max(2, Frames(seconds / delta, ceiling: true));
         Add(new Frame(from, true, null, null));
-        for (int i = 1; i <= steps; i++) Add(new Frame(Vector2.Lerp(from, to, i / (float)steps), true, null, null));
+        Add(steps, i => new Frame(Vector2.Lerp(from, to, (i + 1) / (float)steps), true, null, null));
         Add(new Frame(to, false, null, null));
         last = to;
         return true;
@@ -85,9 +107,15 @@ public sealed class ReplayScript
 
     bool Hold(Vector2 at, bool held, float seconds, float delta)
     {
-        int steps = Math.Max(1, (int)MathF.Round(seconds / delta));
-        for (int i = 0; i < steps; i++) Add(new Frame(at, held, null, null));
-        return true;
+        var still = new Frame(at, held, null, null);
+        return Add(Math.Max(1, Frames(seconds / delta, ceiling: false)), _ => still);
+    }
+
+    /// <summary>A number of frames, whole and within what a long can count.</summary>
+    static long Frames(double frames, bool ceiling)
+    {
+        double whole = ceiling ? Math.Ceiling(frames) : Math.Round(frames);
+        return whole >= long.MaxValue / 2 ? long.MaxValue / 2 : (long)whole;
     }
 
     static bool Nums(string[] parts, int from, int to, out float[] values)

@@ -20,7 +20,8 @@ public static class StateDump
         if (!Sections.Contains(section)) Sections.Add(section);
     }
 
-    public static void Write(string path, World world)
+    /// <summary>Writes the dump; false, with a warning, when the path cannot take it.</summary>
+    public static bool Write(string path, World world)
     {
         try
         {
@@ -29,10 +30,12 @@ public static class StateDump
             using var stream = File.Create(path);
             using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
             WriteTo(w, world);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warning($"cannot write the state dump {path}: {e.Message}");
+            return false;
         }
     }
 

@@ -53,6 +53,7 @@ public static class PlainTemplates
         }
 
         ui.tips?.transform.SetAsLastSibling();
+        SaveFailureBannerTemplate.Build(root.transform);
         Child<Tutorial>(root, "Tutorial");
         Child<KeyboardShortcuts>(root, "KeyboardShortcuts");
         Child<SaveFileDrop>(root, "SaveFileDrop");

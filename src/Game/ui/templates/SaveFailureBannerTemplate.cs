@@ -1,0 +1,21 @@
+using System.Numerics;
+using static Nightcap.UiKit;
+
+namespace Nightcap;
+
+/// <summary>The save-failure strip: over everything, below the balances, and never in the way of a tap.</summary>
+internal static class SaveFailureBannerTemplate
+{
+    public static SaveFailureBanner Build(Transform ui)
+    {
+        var root = Rect(ui, "savefailure").Stretch();
+        var banner = root.gameObject.AddComponent<SaveFailureBanner>();
+        var strip = Rect(root.transform, "strip").Place(new Vector2(0.5f, 0), new Vector2(0, 236), new Vector2(1000, 110), new Vector2(0.5f, 0));
+        Panel(strip, UiTheme.Red, 28, 10, 3).raycastTarget = false;
+        var text = Outlined(strip.transform, "text", SaveFailureBanner.Message, 38, null, TextAnchor.MiddleCenter, 4);
+        text.rectTransform.Stretch(24, 8, 24, 8);
+        banner.strip = strip.gameObject;
+        strip.gameObject.SetActive(false);
+        return banner;
+    }
+}

@@ -1,0 +1,111 @@
+using Nightcap.Engine;
+
+namespace Nightcap.App;
+
+/// <summary>
+/// The data folder of this run, made ready before anything touches it: it must be (or become) a
+/// folder, and only one copy of the game may use it at a time, or the second would overwrite the
+/// first one's saves. Held for the whole run; a throwaway folder is removed at the end.
+/// </summary>
+public sealed class DataFolder : IDisposable
+{
+    const string LockName = "nightcap.lock";
+
+    readonly FileStream? lockFile;
+    readonly bool throwaway;
+
+    public string Path { get; }
+
+    DataFolder(string path, FileStream? lockFile, bool throwaway)
+    {
+        Path = path;
+        this.lockFile = lockFile;
+        this.throwaway = throwaway;
+    }
+
+    /// <summary>
+    /// Points the storage at <paramref name="dir"/> (null: the player's own folder; a headless run
+    /// without one gets a throwaway folder, so a test run never writes the player's save) and takes it.
+    /// Null, with one line in <paramref name="error"/>, when it cannot be used.
+    /// </summary>
+    public static DataFolder? Open(string? dir, bool headless, out string? error)
+    {
+        error = null;
+        bool throwaway = dir == null && headless;
+        if (throwaway) dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "nightcap-headless-" + Guid.NewGuid().ToString("N"));
+        string path;
+        try
+        {
+            AppPaths.Configure(dir);
+            path = AppPaths.PersistentData;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"the data folder {dir ?? "of this user"} cannot be used: {e.Message}";
+            return null;
+        }
+        var held = Lock(path, out error);
+        if (error != null) return null;
+        return new DataFolder(path, held, throwaway);
+    }
+
+    /// <summary>
+    /// The lock file, held open without sharing. A folder that cannot hold one (read-only) is still used:
+    /// nothing can be saved there, which the game reports itself.
+    /// </summary>
+    static FileStream? Lock(string folder, out string? error)
+    {
+        error = null;
+        string path = System.IO.Path.Combine(folder, LockName);
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException) when (IsHeldByAnother(path))
+        {
+            error = $"another copy of Nightcap is already running on the data folder {folder}; close it first";
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"the data folder {folder} cannot hold a lock ({e.Message}); a second copy would not be stopped");
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Whether another process holds the lock: then even a shared, read-only look at the file is refused,
+    /// which a disk that merely cannot take a write does not do.
+    /// </summary>
+    static bool IsHeldByAnother(string path)
+    {
+        if (!File.Exists(path)) return false;
+        try
+        {
+            using var look = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        lockFile?.Dispose();
+        if (!throwaway) return;
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"nightcap: could not remove the throwaway data folder {Path}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using Nightcap.App;
+using Nightcap.Engine;
+using Nightcap.Tests.Data;
+
+namespace Nightcap.Tests.App;
+
+/// <summary>The app's own start, in this process: what a hostile folder or command line makes of it.</summary>
+public class CommandLineTests : IDisposable
+{
+    readonly string scratch = Path.Combine(Path.GetTempPath(), "nightcap-cli-" + Guid.NewGuid().ToString("N"));
+    readonly TextWriter stderr = Console.Error;
+    readonly StringWriter errors = new();
+
+    public CommandLineTests()
+    {
+        Directory.CreateDirectory(scratch);
+        Log.EchoToConsole = false;
+        Console.SetError(errors);
+    }
+
+    public void Dispose()
+    {
+        Console.SetError(stderr);
+        AppPaths.Configure(null);
+        try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
+    }
+
+    (int code, string errors) Run(params string[] args)
+    {
+        int code = Program.Main(args);
+        return (code, errors.ToString());
+    }
+
+    string In(string name) => Path.Combine(scratch, name);
+
+    public static TheoryData<string> BadFolders() => new()
+    {
+        "the folder is a file", "its parent is a file", "a name over 255 bytes", "a dangling link", "a link loop", "a blank name",
+    };
+
+    string Make(string what)
+    {
+        switch (what)
+        {
+            case "the folder is a file": File.WriteAllText(In("f"), "x"); return In("f");
+            case "its parent is a file": File.WriteAllText(In("f"), "x"); return Path.Combine(In("f"), "data");
+            case "a name over 255 bytes": return In(new string('n', 300));
+            case "a dangling link": File.CreateSymbolicLink(In("l"), In("gone")); return In("l");
+            case "a link loop":
+                File.CreateSymbolicLink(In("a"), In("b"));
+                File.CreateSymbolicLink(In("b"), In("a"));
+                return In("a");
+            default: return "   ";
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BadFolders))]
+    public void A_data_folder_that_cannot_be_used_is_one_line_and_exit_2(string what)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var (code, text) = Run("--headless", "--frames", "2", "--data-dir", Make(what));
+
+        Assert.Equal(2, code);
+        var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("nightcap: ", lines[0]);
+        Assert.DoesNotContain("   at ", text);
+    }
+
+    [Theory]
+    [InlineData("XDG_DATA_HOME")]
+    [InlineData("HOME")]
+    public void A_home_or_data_home_that_is_a_file_is_reported_not_thrown(string variable)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        File.WriteAllText(In("f"), "x");
+        string? old = Environment.GetEnvironmentVariable(variable), oldXdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            if (variable == "HOME") Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+            Environment.SetEnvironmentVariable(variable, In("f"));
+            using var folder = DataFolder.Open(null, headless: false, out string? error);
+            Assert.Null(folder);
+            Assert.Contains("cannot be used", error);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(variable, old);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", oldXdg);
+        }
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_folder_says_so_and_exits_2()
+    {
+        using var first = DataFolder.Open(In("bar"), headless: true, out _);
+        Assert.NotNull(first);
+
+        var (code, text) = Run("--headless", "--frames", "2", "--data-dir", In("bar"));
+
+        Assert.Equal(2, code);
+        Assert.Contains("another copy", text);
+    }
+
+    [Fact]
+    public void A_headless_run_without_a_folder_writes_nothing_of_the_players()
+    {
+        string? old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", In("home"));
+            var (code, _) = Run("--headless", "--frames", "30");
+            Assert.Equal(0, code);
+            Assert.False(Directory.Exists(Path.Combine(In("home"), "Nightcap")));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", old);
+        }
+    }
+
+    public static TheoryData<string[], int, string> Outputs() => new()
+    {
+        { new[] { "--width", "65535" }, 2, "--width" },
+        { new[] { "--height", "40000" }, 2, "--height" },
+        { new[] { "--dump-state", "{file}/state.json" }, 1, "state dump" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Outputs))]
+    public void Impossible_sizes_and_unwritable_outputs_end_non_zero(string[] extra, int expected, string said)
+    {
+        File.WriteAllText(In("file"), "x");
+        var args = new List<string> { "--headless", "--frames", "2", "--data-dir", In("bar") };
+        args.AddRange(extra.Select(a => a.Replace("{file}", In("file"))));
+
+        var (code, text) = Run(args.ToArray());
+
+        Assert.Equal(expected, code);
+        Assert.Contains(said, text);
+    }
+
+    [Fact]
+    public void A_run_whose_last_save_failed_exits_non_zero()
+    {
+        string dir = In("bar");
+        var save = TestSaves.Whole(SaveFixtures.WithStations("c1", 2, coins: 150));
+        string user = Path.Combine(dir, "Resources", "data", "user");
+        Directory.CreateDirectory(user);
+        File.WriteAllText(Path.Combine(user, "userdata.json"), GameJson.ToJson(save));
+        // A folder where the temporary file goes: every save fails, the old file stays.
+        Directory.CreateDirectory(Path.Combine(user, "userdata.json.tmp"));
+
+        var (code, text) = Run("--headless", "--frames", "900", "--data-dir", dir);
+
+        Assert.Equal(1, code);
+        Assert.Contains("last save failed", text);
+    }
+}
