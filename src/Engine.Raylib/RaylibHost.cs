@@ -20,6 +20,7 @@ public sealed class RaylibHost : IDisposable
     bool closeRequested;
     bool closingRaised;
     RaylibAudioDevice? audio;
+    readonly WindowHabits habits = new();
     int appliedFps = -1;
 
     public RaylibHost(RaylibHostOptions? options = null) => this.options = options ?? new RaylibHostOptions();
@@ -108,6 +109,7 @@ public sealed class RaylibHost : IDisposable
         sinceLastFrame.Reset();
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
+        if (options.RememberPlacement) habits.Restore();
         if (options.Audio)
         {
             audio = RaylibAudioDevice.TryOpen();
@@ -205,6 +207,7 @@ public sealed class RaylibHost : IDisposable
         if (wheel != 0) input.AddWheel(wheel);
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
             if (KeyNames.NameOf(key) is { } name) input.PressKey(name);
+        if (WindowHabits.IsToggle(input)) habits.Toggle();
         if (RL.IsFileDropped())
         {
             var dropped = RL.LoadDroppedFiles();
@@ -264,6 +267,7 @@ public sealed class RaylibHost : IDisposable
     public void Close()
     {
         if (!IsOpen) return;
+        if (options.RememberPlacement) habits.Remember();
         Fonts.Dispose();
         Scene.Dispose();
         TextureCache.UnloadAll();

@@ -25,4 +25,6 @@ public sealed record RaylibHostOptions
     public float? FixedDelta { get; init; }
     /// <summary>Opens the sound card; off for tests and silent runs.</summary>
     public bool Audio { get; init; } = true;
+    /// <summary>Opens the window where the last run left it and keeps its place at close; off for scripted runs, whose window must be as asked.</summary>
+    public bool RememberPlacement { get; init; }
 }

@@ -12,7 +12,7 @@ public sealed class AppOptions
     public bool TestBuild;
     public int Width = 540;
     public int Height = 960;
-    /// <summary>The window's size came from the command line, so a display too small for it is an error.</summary>
+    /// <summary>The window's size came from the command line, so a display too small for it is an error and the remembered size is not used.</summary>
     public bool SizeGiven;
 
     /// <summary>No display or graphics card draws a window side longer than this; the native window dies on more.</summary>

@@ -26,6 +26,8 @@ public static class WindowRun
             Audio = !options.Headless,
             // A replay steps like the headless host, so the same file plays the same game in both.
             FixedDelta = replay != null ? 1f / 60f : null,
+            // A player's run opens where the last one was left; a scripted or sized run opens as asked.
+            RememberPlacement = replay == null && options.ScreenshotPath == null && options.Frames == null && !options.SizeGiven,
         });
         host.Overlays.Add(new UiRenderer(host.Fonts));
         var session = new GameSession(world, options);
