@@ -2,9 +2,9 @@ namespace Nightcap;
 
 /// <summary>
 /// Sets aside the damaged entries of a save's equipment and unopened boxes before the save is used:
-/// an item of an unknown quality or slot, a name no box yields for that slot, a negative level or
-/// experience, a box of an unknown type. Each goes with a log line; the good entries stay exactly as
-/// they were, so one bad item never costs the player the rest of the save.
+/// an item of an unknown quality or slot, a name no box yields for that slot, a negative level,
+/// experience or feed value, a box of an unknown type. Each goes with a log line; the good entries
+/// stay exactly as they were, so one bad item never costs the player the rest of the save.
 /// </summary>
 public static class EquipmentRecordRepair
 {
@@ -41,6 +41,7 @@ public static class EquipmentRecordRepair
         if (!KnownName(slot, item.name)) return $"no {slot} is named {item.name ?? "(none)"}";
         if (item.currentLevel < 0) return $"level {item.currentLevel}";
         if (item.currentExp < 0) return $"experience {item.currentExp}";
+        if (item.ownValue < 0) return $"feed value {item.ownValue}";
         return null;
     }
 

@@ -25,7 +25,9 @@ public class EquipmentRecordRepairTests : IDisposable
             null!,
         };
         eq.bodyEquipmentList = new() { Item("shirt_red", (EnumType.EquipmentPos)5), Item("knife", EnumType.EquipmentPos.Hand), Item("overall", EnumType.EquipmentPos.Body, exp: -5) };
-        eq.handEquipmentList = new() { goodHand };
+        var fedAway = Item("knife", EnumType.EquipmentPos.Hand);
+        fedAway.ownValue = -1;
+        eq.handEquipmentList = new() { goodHand, fedAway };
         eq.bodyEquipment = null;
         eq.handEquipment = Item("watch", EnumType.EquipmentPos.Hand, (EnumType.EquipmentQuality)(-2));
         save.userEquipmentBoxList = new() { new() { type = EnumType.EquipmentBoxType.Big }, new() { type = (EnumType.EquipmentBoxType)7 }, null!, new() };
@@ -48,6 +50,7 @@ public class EquipmentRecordRepairTests : IDisposable
         Assert.Equal(2, box.Warnings.Count(w => w.Contains("worn") && w.Contains("damaged")));
         Assert.Equal(2, box.Warnings.Count(w => w.Contains("unopened box")));
         Assert.Contains(box.Warnings, w => w.Contains("no Hat is named laser_visor"));
+        Assert.Contains(box.Warnings, w => w.Contains("feed value -1"));
     }
 
     [Fact]
