@@ -29,6 +29,8 @@ public sealed class BalanceBot : IDisposable
         public bool pressMove = true;
         /// <summary>A map to play instead of the packed one of that name (a draft source while tuning), or null.</summary>
         public Func<string, MapFileData?>? draft;
+        /// <summary>Open the boxes the moves before this bar gave and wear the best item of each slot, as a player would.</summary>
+        public bool wearBoxItems = true;
     }
 
     enum Kind { Unlock, Upgrade, LevelUp }
@@ -69,6 +71,7 @@ public sealed class BalanceBot : IDisposable
             stations = map.grid!.SelectMany(r => r).Count(IsHead),
         };
         run.barName = cities.SelectMany(c => c.maplist!).FirstOrDefault(b => b.mapName == mapName)?.barName ?? mapName;
+        run.boxesBefore = BoxesBefore(cities, mapName);
         // The state a move to this bar leaves: the map's file as packed, fresh per-map progress, 10 coins.
         var save = new UserFileData
         {
@@ -88,6 +91,7 @@ public sealed class BalanceBot : IDisposable
         NightcapGame.Start(host.World, isTestBuild: false);
         for (int i = 0; i < 30 && !Started(null); i++) host.Step();
         if (!Started(null)) throw new InvalidOperationException($"bar {mapName} did not open");
+        if (o.wearBoxItems) WearBoxItems();
         EventManagerCustom.StartListening<UINextChapterArg>(EventName.EVENT_REFRESH_NEXTCHAPTER_UI, OnChapter);
     }
 
@@ -131,6 +135,39 @@ public sealed class BalanceBot : IDisposable
         if (run.Finished) MeasureIncome();
         if (run.Finished && o.pressMove) MoveOn();
         return run;
+    }
+
+    /// <summary>The boxes the moves from every earlier bar of the chain gave: each bar's reward by its place in its city.</summary>
+    static int BoxesBefore(List<MapData> cities, string mapName)
+    {
+        int boxes = 0;
+        foreach (var city in cities)
+            for (int i = 0; i < city.maplist!.Count; i++)
+            {
+                if (city.maplist[i].mapName == mapName) return boxes;
+                boxes += NextChapterSystem.RewardBoxes(i);
+            }
+        return boxes;
+    }
+
+    /// <summary>Opens those boxes with the box rules and wears the item of each slot that pays most, through the outfit's own wear.</summary>
+    void WearBoxItems()
+    {
+        var boxes = EquipmentBoxSystem.Instance!;
+        var data = GameData.userEquipmentData;
+        for (int b = 0; b < run.boxesBefore; b++)
+            for (int i = 0; i < 2; i++)
+            {
+                var item = boxes.MakeEquipment(EnumType.EquipmentBoxType.Normal);
+                EquipmentSlots.List(data, item.pos).Add(item);
+            }
+        foreach (var pos in EquipmentSlots.All)
+        {
+            var best = EquipmentSlots.List(data, pos).OrderByDescending(e => e.addition).FirstOrDefault();
+            if (best != null) PlayerEquipmentSystem.Instance!.OnChangeEquipment(EquipmentSlotData.Of(best));
+        }
+        run.outfitBonus = data.addition;
+        run.multiplierAtStart = GameData.userForeverData.allAddition;
     }
 
     /// <summary>Nothing is left to buy: the next chapter page must agree that every station is at the cap.</summary>

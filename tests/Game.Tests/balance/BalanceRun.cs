@@ -24,6 +24,11 @@ public sealed class BalanceRun
     public int levelUps;
     public int upgrades;
     public int boxes;
+    /// <summary>Equipment boxes the moves before this bar gave; their best items are worn from the start.</summary>
+    public int boxesBefore;
+    /// <summary>The worn items' bonus, in percent, and the profit multiplier it makes.</summary>
+    public int outfitBonus;
+    public float multiplierAtStart = 1;
     public int tipsTapped;
     public int drinks;
     /// <summary>The longest single wait for one purchase, and what it was for.</summary>

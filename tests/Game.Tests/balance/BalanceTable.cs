@@ -25,8 +25,8 @@ public static class BalanceTable
                      "*waiting*: the bar runs while the next purchase is not affordable; *buying*: taps on stations, buttons and boxes.");
         s.AppendLine();
         string spread = seeds.Count > 1 ? " Spread |" : "";
-        s.AppendLine($"| Bar | Name | Cap | Stations | Waiter | Finish (min) |{spread} All at cap | Coins at the end | unlockCoin | Income at the end | Waiting | Buying | Purchases | Longest wait |");
-        s.AppendLine($"|---|---|---|---|---|---|{(seeds.Count > 1 ? "---|" : "")}---|---|---|---|---|---|---|---|");
+        s.AppendLine($"| Bar | Name | Cap | Stations | Waiter | Boxes before | Outfit | Finish (min) |{spread} All at cap | Coins at the end | unlockCoin | Income at the end | Waiting | Buying | Purchases | Longest wait |");
+        s.AppendLine($"|---|---|---|---|---|---|---|---|{(seeds.Count > 1 ? "---|" : "")}---|---|---|---|---|---|---|---|");
         foreach (var runs in bars)
         {
             var r = runs[0];
@@ -38,7 +38,8 @@ public static class BalanceTable
             string cap = runs.Any(x => double.IsNaN(x.capSeconds)) ? "—" : runs.Average(x => x.CapMinutes).ToString("0.0", Inv);
             var longest = runs.OrderByDescending(x => x.longestWait).First();
             s.AppendLine(Inv,
-                $"| {r.mapName} | {r.barName} | {r.cap} | {r.stations} | {(r.hasWaiter ? "yes" : "no")} | {finish} |{range} {cap} | " +
+                $"| {r.mapName} | {r.barName} | {r.cap} | {r.stations} | {(r.hasWaiter ? "yes" : "no")} | {r.boxesBefore} | " +
+                $"+{runs.Average(x => x.outfitBonus):0.#}% | {finish} |{range} {cap} | " +
                 $"{Money(runs.Average(x => x.coinsAtEnd))} | {Money(r.unlockCoin)} | {Money(runs.Average(x => x.incomePerMinute))}/min | " +
                 $"{runs.Average(x => x.waitSeconds) / 60:0.0} min | {runs.Average(x => x.buySeconds) / 60:0.0} min | {r.purchases} | " +
                 $"{longest.longestWait / 60:0.0} min ({longest.longestWaitFor}) |");
