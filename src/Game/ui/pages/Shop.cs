@@ -218,13 +218,18 @@ public sealed class Shop : Singleton<Shop>
     void ShowClock()
     {
         long now = Now();
-        if (doubleTime != null) doubleTime.text = TimeLeft(now, userForeverData.doubleBoostEndTimeStamp, DoubleSeconds);
-        if (fifthTime != null) fifthTime.text = TimeLeft(now, userForeverData.fifthBoostEndTimeStamp, FifthSeconds);
+        if (doubleTime != null) doubleTime.text = TimeLeft(now, userForeverData.doubleBoostEndTimeStamp, DoubleSeconds, "Double profit");
+        if (fifthTime != null) fifthTime.text = TimeLeft(now, userForeverData.fifthBoostEndTimeStamp, FifthSeconds, "Five times the profit");
     }
 
-    static string TimeLeft(long now, long end, int seconds) =>
-        now < end ? "Running: " + BoostClock.Left(end - now) + " left, +" + seconds / 60 + " min more"
-                  : "+" + (seconds / 60).ToString(CultureInfo.InvariantCulture) + " min of it";
+    /// <summary>What a timed boost grants, or while it runs, its time left and what one more adds.</summary>
+    static string TimeLeft(long now, long end, int seconds, string grants)
+    {
+        string minutes = (seconds / 60).ToString(CultureInfo.InvariantCulture);
+        return ProfitMultiplier.Active(now, end)
+            ? "Running: " + BoostClock.Left(end - now) + " left, +" + minutes + " min more"
+            : grants + " for " + minutes + " minutes";
+    }
 
     void BindRate(SceneObject? panel, EnumType.EquipmentBoxType type)
     {
