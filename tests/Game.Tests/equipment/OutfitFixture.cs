@@ -5,7 +5,7 @@ namespace Nightcap.Tests.Outfit;
 
 /// <summary>
 /// fixtures/saves/c1-outfit: the first bar with two stations and a few boxes' worth of items in
-/// every slot, nothing worn, so the outfit pages can be played before any box is opened.
+/// every slot, nothing worn, and one box still to open, so the outfit pages can be played at once.
 /// NIGHTCAP_WRITE_FIXTURES=1 writes it anew; otherwise the test checks that it reads back.
 /// </summary>
 public class OutfitFixture
@@ -27,6 +27,8 @@ public class OutfitFixture
         };
         foreach (var (pos, name, quality) in items) EquipmentSlots.List(data, pos).Add(Items.Make(pos, name, quality));
         save.userEquipmentData = data;
+        // One box from the last move, still to open.
+        save.userEquipmentBoxList = new List<EquipmentBoxCell> { new() { type = EnumType.EquipmentBoxType.Normal } };
         return save;
     }
 
@@ -46,6 +48,7 @@ public class OutfitFixture
         var data = save.userEquipmentData!;
         Assert.Equal(new[] { 7, 4, 4 }, new[] { data.hatEquipmentList!.Count, data.bodyEquipmentList!.Count, data.handEquipmentList!.Count });
         Assert.True(EquipmentSlots.IsEmpty(data.hatEquipment));
+        Assert.Single(save.userEquipmentBoxList!);
     }
 
     static string RepoRoot()
