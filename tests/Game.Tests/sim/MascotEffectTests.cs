@@ -226,12 +226,32 @@ public class MascotEffectTests
     }
 
     [Fact]
-    public void Credit_card_a_new_bar_starts_with_250_coins_instead_of_100()
+    public void Credit_card_the_next_bar_starts_with_250_coins_instead_of_100()
     {
-        using var bar = Open(unlocked: EnumType.MascotType.Credit_Card);
-        Assert.Equal(100f, M(EnumType.MascotType.Credit_Card).addition);
-        BuyLevel(bar, EnumType.MascotType.Credit_Card);
-        MapGenerator.Instance!.ResetUserData();
-        Assert.Equal(250f, bar.Coins);
+        using var scene = new Progression.StationScene(Progression.StationMaps.Bar("c1"), coins: 0, allMap: Progression.StationMaps.TwoCities,
+            save: f =>
+            {
+                f.userMapData = GameJson.ParseMapDataList(Progression.StationMaps.TwoCities)![0];
+                f.userForeverData!.currentGem = 100;
+                f.userMascotList![(int)EnumType.MascotType.Credit_Card].isUnlock = true;
+            },
+            moreMaps: new[] { Progression.StationMaps.Bar("c2") });
+        UI.Instance!.OpenMascot();
+        var page = MascotPage.Instance!;
+        scene.Host.RunSeconds(0.3f);
+        page.scrollRect!.verticalNormalizedPosition = 0;
+        scene.TapButton(page.container!.GetChild((int)EnumType.MascotType.Credit_Card).gameObject.GetComponent<Button>());
+        scene.TapButton(page.UpgradeButton);
+        Assert.Equal(250f, M(EnumType.MascotType.Credit_Card).addition);
+        page.Close();
+
+        foreach (var s in GameData.userCookTableDic.Values) s.currentLevel = 50;
+        scene.Coins = 1000;
+        UI.Instance.OpenNextChapter();
+        scene.Host.Step();
+        scene.TapButton(UINextChapter.Instance!.upgradeBtn);
+        scene.Open();
+        Assert.Equal("c2", GameData.userMapFileData!.mapName);
+        Assert.Equal(250.0, scene.Coins);
     }
 }
