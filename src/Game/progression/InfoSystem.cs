@@ -120,7 +120,7 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         if (station.currentLevel == MascotGuideLevel && tutorial != null && tutorial.firstOpenMascot)
         {
             UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.Mascot, true);
-            tutorial.OnMascot();
+            tutorial.StartMascotGuide();
         }
         if (next.StarGained)
         {

@@ -23,6 +23,16 @@ public sealed partial class Tutorial
         return false;
     }
 
+    /// <summary>
+    /// Starts the mascot guide from its first step unless it runs already (a second station reaching
+    /// level 40 must not count as a tap); behind another guide it waits its turn.
+    /// </summary>
+    public void StartMascotGuide()
+    {
+        mascotStep ??= OnMascot;
+        if (firstOpenMascot && running != mascotStep) OnMascot();
+    }
+
     /// <summary>One step of the mascot guide.</summary>
     public void OnMascot()
     {

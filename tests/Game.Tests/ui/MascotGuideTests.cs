@@ -44,6 +44,11 @@ public class MascotGuideTests
     {
         using var scene = AtLevel39();
         ReachLevel40(scene);
+        // Another station reaching level 40 now is no step of the guide.
+        int tap = Guide.currentTap;
+        Guide.StartMascotGuide();
+        Assert.Equal(tap, Guide.currentTap);
+        Assert.Same(UI.Instance!.mascotBtn!.rectTransform, Guide.PointedAt);
 
         scene.TapButton(UI.Instance!.mascotBtn);
         Assert.True(Page.gameObject.activeInHierarchy);

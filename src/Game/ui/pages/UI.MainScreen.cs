@@ -95,7 +95,7 @@ public sealed partial class UI
         if (tutorial != null && Tutorial.MascotsDue())
         {
             RefreshMainBtn(EnumType.MainButtonType.Mascot, true);
-            if (tutorial is { firstOpenMascot: true, Guiding: false }) tutorial.OnMascot();
+            if (tutorial is { firstOpenMascot: true, Guiding: false }) tutorial.StartMascotGuide();
         }
         // The outfit comes with the first item owned; an interrupted guide starts again here.
         if (tutorial != null && Tutorial.EquipmentDue())
