@@ -58,4 +58,17 @@ public class ProfitMultiplierTests
         Assert.Equal(1.5f, store.Multiplier.Refresh(Now));
         Assert.Equal(new ProfitFactors(1, 1, 1, 1, 1.5f), store.Multiplier.Read(Now));
     }
+
+    /// <summary>A press lengthens a running boost from its end, else starts it now; 5 minutes, 5.5 with the Radio at 1.1.</summary>
+    [Theory]
+    [InlineData(0L, 0f, Now + 300)]
+    [InlineData(Now + 100, 0f, Now + 400)]
+    [InlineData(Now, 0f, Now + 300)]
+    [InlineData(Now + 100, 1.1f, Now + 430)]
+    public void An_ad_boost_press(long end, float radio, long newEnd)
+    {
+        float minutes = AdBoost.Minutes(radio == 0 ? null : new Mascot { isUnlock = true, addition = radio });
+
+        Assert.Equal(newEnd, AdBoost.Extended(end, Now, minutes));
+    }
 }

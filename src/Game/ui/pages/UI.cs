@@ -147,8 +147,7 @@ public sealed partial class UI : Singleton<UI>
     public void RefreshAdditionBtn()
     {
         adFactor = ProfitMultiplier.AdFactor(GameData.UnlockedMascot(EnumType.MascotType.Golden_TV));
-        adMinutes = 5f;
-        if (GameData.UnlockedMascot(EnumType.MascotType.Radio) is { } radio) adMinutes *= radio.addition;
+        adMinutes = AdBoost.Minutes(GameData.UnlockedMascot(EnumType.MascotType.Radio));
         if (adBtn == null) return;
         if (adBtn.transform.Find("reward")?.gameObject.GetComponent<UiText>() is { } reward)
             reward.text = "Boost x" + adFactor.ToString(CultureInfo.InvariantCulture);
@@ -160,10 +159,7 @@ public sealed partial class UI : Singleton<UI>
     /// <summary>One press of the ad boost button: the boost grows by its minutes, or starts now.</summary>
     void OnAdBoost()
     {
-        long now = Now();
-        long extension = (long)(adMinutes * 60f);
-        if (now < userForeverData.adBostEndTimeStamp) userForeverData.adBostEndTimeStamp += extension;
-        else userForeverData.adBostEndTimeStamp = now + extension;
+        userForeverData.adBostEndTimeStamp = AdBoost.Extended(userForeverData.adBostEndTimeStamp, Now(), adMinutes);
         RefreshAddition();
     }
 
