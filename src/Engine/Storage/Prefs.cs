@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 
 namespace Nightcap.Engine;
@@ -14,6 +15,7 @@ public static class Prefs
     public const long SizeLimit = 1024 * 1024;
     static Dictionary<string, int>? values;
     static string? loadedFrom;
+    static bool writeWarned;
 
     public static int GetInt(string key, int defaultValue = 0) =>
         Values().TryGetValue(key, out int v) ? v : defaultValue;
@@ -36,10 +38,19 @@ public static class Prefs
     }
 
     /// <summary>Forgets the cached values so the next read goes to disk (a new data folder, a restart in tests).</summary>
-    public static void Reload() => values = null;
+    public static void Reload()
+    {
+        values = null;
+        writeWarned = false;
+    }
 
     static string FilePath => Path.Combine(AppPaths.PersistentData, FileName);
 
+    /// <summary>
+    /// The stored values. A damaged file (lines that are no "key=value" of a whole number, a number
+    /// out of range, a folder or something too large in its place) never stops the game: what can
+    /// be read is kept, the rest reads as its default, and the log says so once.
+    /// </summary>
     static Dictionary<string, int> Values()
     {
         string path = FilePath;
@@ -52,12 +63,17 @@ public static class Prefs
             if (problem != null) Log.Warning($"cannot read preferences {path}: {problem}; using defaults");
             return values;
         }
-        foreach (var line in Encoding.UTF8.GetString(bytes).Split('\n'))
+        int bad = 0;
+        foreach (var raw in Encoding.UTF8.GetString(bytes).Split('\n'))
         {
+            string line = raw.TrimEnd('\r');
+            if (line.Length == 0) continue;
             int eq = line.LastIndexOf('=');
-            if (eq <= 0) continue;
-            if (int.TryParse(line.AsSpan(eq + 1).TrimEnd('\r'), out int v)) values[line[..eq]] = v;
+            if (eq > 0 && int.TryParse(line.AsSpan(eq + 1), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v))
+                values[line[..eq]] = v;
+            else bad++;
         }
+        if (bad > 0) Log.Warning($"preferences {path}: {bad} damaged line(s) ignored; those settings use their defaults");
         return values;
     }
 
@@ -75,7 +91,9 @@ public static class Prefs
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"cannot write preferences {path}: {e.Message}");
+            // Said once: a folder in the file's place would otherwise fill the log at every change.
+            if (!writeWarned) Log.Warning($"cannot write preferences {path}: {e.Message}; changes last until the game closes");
+            writeWarned = true;
         }
     }
 }

@@ -1,55 +1,46 @@
 namespace Nightcap;
 
 /// <summary>
-/// Keeps the player's record up to date as the game runs: the time played, coins earned overall
-/// and on this bar, the best minute's income and the bars finished. It only changes the record in
-/// memory, which goes out with the next save the game makes anyway; it never asks for a save.
+/// Keeps the player's record up to date as the game runs: the time played, the coins the wallet
+/// took in overall and on this bar, the best minute's income and the bars finished. It only changes
+/// the record in memory, which goes out with the next save the game makes anyway; it never marks
+/// the store for a save, so a frame in which nothing else changed writes nothing.
 /// </summary>
 public sealed class PlayStatsTracker : Component
 {
     const int MinuteSeconds = 60;
 
-    /// <summary>Coins earned in each of the last sixty whole seconds of play, oldest overwritten first.</summary>
+    /// <summary>Coins earned in each of the last sixty whole seconds of play, the oldest overwritten first.</summary>
     readonly double[] seconds = new double[MinuteSeconds];
     double minute;
     int slot;
     double slotClock;
-    double lastCoins = double.NaN;
+    Wallet? wallet;
 
-    protected override void OnUpdate() => Track(GameData.playStats, Time.UnscaledDeltaTime);
+    protected override void OnStart()
+    {
+        wallet = Economy.Wallet;
+        wallet.Changed += OnWalletChanged;
+    }
 
-    /// <summary>One frame of play; coins are read off the balance, so a rise of it is what was earned.</summary>
-    public void Track(PlayStats stats, float delta)
+    protected override void OnDestroy()
+    {
+        if (wallet != null) wallet.Changed -= OnWalletChanged;
+    }
+
+    protected override void OnUpdate() => Tick(GameData.playStats, Time.UnscaledDeltaTime);
+
+    void OnWalletChanged(WalletChange change)
+    {
+        if (change.Currency == Currency.Coins && change.Added > 0 && double.IsFinite(change.Added))
+            Earn(GameData.playStats, change.Added);
+    }
+
+    /// <summary>One frame of play: the clock, the bar being played and the minute's window move on.</summary>
+    public void Tick(PlayStats stats, float delta)
     {
         stats.secondsPlayed += delta;
-        string? bar = GameData.userMapFileData?.mapName;
-        double coins = GameData.userTempData.currentCoin;
-        if (bar != null && bar != stats.barName)
-        {
-            // A new bar: the last one was finished, and this one's earnings start from nothing.
-            if (stats.barName != null) stats.barsFinished++;
-            stats.barName = bar;
-            stats.coinsEarnedHere = 0;
-            lastCoins = coins;
-        }
-        if (double.IsNaN(lastCoins) || coins < 0) lastCoins = coins;
-        double gained = coins - lastCoins;
-        lastCoins = coins;
-        if (gained > 0 && double.IsFinite(gained)) Earn(stats, gained);
-        AdvanceMinute(stats, delta);
-    }
-
-    void Earn(PlayStats stats, double coins)
-    {
-        stats.coinsEarned += coins;
-        stats.coinsEarnedHere += coins;
-        seconds[slot] += coins;
-        minute += coins;
-        if (minute > stats.bestIncomeMinute) stats.bestIncomeMinute = minute;
-    }
-
-    void AdvanceMinute(PlayStats stats, float delta)
-    {
+        NoteBar(stats);
         slotClock += delta;
         while (slotClock >= 1)
         {
@@ -59,5 +50,26 @@ public sealed class PlayStatsTracker : Component
             seconds[slot] = 0;
         }
         if (minute < 0) minute = 0;
+    }
+
+    /// <summary>Coins the wallet took in: counted overall, on this bar and in the minute's window.</summary>
+    public void Earn(PlayStats stats, double coins)
+    {
+        NoteBar(stats);
+        stats.coinsEarned += coins;
+        stats.coinsEarnedHere += coins;
+        seconds[slot] += coins;
+        minute += coins;
+        if (minute > stats.bestIncomeMinute) stats.bestIncomeMinute = minute;
+    }
+
+    /// <summary>A bar other than the one the record was kept on: the last one was finished, and this one's earnings start from nothing.</summary>
+    static void NoteBar(PlayStats stats)
+    {
+        string? bar = GameData.userMapFileData?.mapName;
+        if (bar == null || bar == stats.barName) return;
+        if (stats.barName != null) stats.barsFinished++;
+        stats.barName = bar;
+        stats.coinsEarnedHere = 0;
     }
 }

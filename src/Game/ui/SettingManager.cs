@@ -34,8 +34,11 @@ public sealed class SettingManager : Singleton<SettingManager>
     public SceneObject? privacyPage;
     public SceneObject? statisticsPage;
 
-    /// <summary>The address of a privacy policy for builds that have one; empty: the page in the game says it all.</summary>
-    public static string PolicyAddress = "";
+    /// <summary>The address of a privacy policy, for builds that set one; empty: the page in the game says it all.</summary>
+    public static string PolicyAddress = typeof(SettingManager).Assembly
+        .GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
+        .OfType<System.Reflection.AssemblyMetadataAttribute>()
+        .FirstOrDefault(a => a.Key == "PrivacyPolicyAddress")?.Value ?? "";
 
     /// <summary>A reset asks twice: the second tap within this many seconds of the first does it.</summary>
     public const float ResetConfirmSeconds = 4f;

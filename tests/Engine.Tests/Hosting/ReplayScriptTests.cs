@@ -37,4 +37,18 @@ public class ReplayScriptTests
         Assert.Equal(3 + 2, frames.Count);
         Assert.True(script.Finished);
     }
+
+    [Fact]
+    public void A_dropped_file_is_one_frame_with_the_whole_path_as_written()
+    {
+        var script = ReplayScript.Parse("wait 0.02\ndrop saves/my save.json\n", 0.02f, out string? error);
+        Assert.Null(error);
+        Assert.Null(script.Next()!.Value.Drop);
+        var drop = script.Next()!.Value;
+        Assert.Equal("saves/my save.json", drop.Drop);
+        Assert.Null(drop.Key);
+        Assert.True(script.Finished);
+        ReplayScript.Parse("drop", 0.02f, out error);
+        Assert.NotNull(error);
+    }
 }

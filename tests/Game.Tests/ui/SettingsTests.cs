@@ -150,4 +150,33 @@ public class SettingsTests
         var kept = Assert.Single(Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-reset-*"));
         Assert.Equal(999f, GameJson.ParseUserFileData(File.ReadAllText(kept))!.userTempData!.currentCoin);
     }
+
+    [Fact]
+    public void The_privacy_button_shows_the_page_in_the_game_or_a_builds_https_address_and_a_failure_is_a_tip()
+    {
+        using var scene = new StationScene(StationMaps.Bar());
+        Settings.OnPolicy();
+        var page = Settings.privacyPage!.GetComponent<PrivacyPage>()!;
+        Assert.True(page.gameObject.activeSelf);
+        Assert.Contains(AppPaths.PersistentData, page.body!.text);
+        Assert.Contains("sends nothing", page.body.text);
+        Assert.Contains("SIL OPEN FONT LICENSE", page.licence!.text);
+        page.Close();
+
+        var launch = BrowserOpener.Launch;
+        string address = SettingManager.PolicyAddress;
+        try
+        {
+            SettingManager.PolicyAddress = "https://example.org/privacy";
+            BrowserOpener.Launch = _ => throw new System.ComponentModel.Win32Exception("no browser here");
+            Settings.OnPolicy();
+            Assert.Equal("The privacy page could not be opened: no browser here", scene.Tip);
+            Assert.False(page.gameObject.activeSelf);
+        }
+        finally
+        {
+            BrowserOpener.Launch = launch;
+            SettingManager.PolicyAddress = address;
+        }
+    }
 }
