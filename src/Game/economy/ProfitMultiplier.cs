@@ -31,7 +31,8 @@ public sealed class ProfitMultiplier
     /// <summary>Sets the store's worn bonus directly (the outfit keeps it itself); takes effect at the next <see cref="Refresh"/>.</summary>
     public void SetWornAddition(float percent) => GameData.userEquipmentData.addition = (int)MathF.Round(percent);
 
-    public float EquipmentFactor => 1f + WornAddition / 100f;
+    /// <summary>1 + the worn bonus / 100, worked out as (100 + bonus) / 100 so that +91% reads 1.91X and not 1.9100001X.</summary>
+    public float EquipmentFactor => (100f + WornAddition) / 100f;
 
     /// <summary>The ad boost's factor: 2, times the Golden_TV's addition while it is unlocked.</summary>
     public static float AdFactor(Mascot? goldenTv) => goldenTv != null ? AdBoostFactor * goldenTv.addition : AdBoostFactor;

@@ -227,4 +227,20 @@ public sealed class EquipmentRulesTests : IDisposable
         Assert.Equal(27, data.addition);
         Assert.Contains(sandbox.Warnings, w => w.Contains("gold_jacket is not among the owned items"));
     }
+
+    [Theory]
+    [InlineData(0, "1X")]
+    [InlineData(9, "1.09X")]
+    [InlineData(48, "1.48X")]
+    [InlineData(91, "1.91X")]
+    [InlineData(133, "2.33X")]
+    public void The_worn_bonus_is_a_factor_of_the_multiplier_that_reads_plainly(int bonus, string label)
+    {
+        var worn = Items.Make(P.Body, "jumpsuit", Q.LegendaryBluePrint);
+        worn.addition = bonus;
+        var data = Items.Owning(worn);
+        wear.OnChangeEquipment(Card(worn));
+        Assert.Equal(bonus, data.addition);
+        Assert.Equal(label, UI.MultiplierLabel(Nightcap.Economy.Multiplier.EquipmentFactor));
+    }
 }
