@@ -42,14 +42,19 @@ public sealed class MascotPage : Singleton<MascotPage>
     /// <summary>A guide's "Free" on a button holds back its gem-paying press until the page writes the price again.</summary>
     bool purchaseFree, upgradeFree;
     Routine? scrolling;
+    int purchasePrice, upgradePrice;
+    UiText? purchaseLabel, upgradeLabel;
+    static readonly Color ShortOfGems = Color.FromBytes(0xFF, 0x8A, 0x80);
 
     public Button? UpgradeButton => pageCell?.transform.Find("main/upgrade_btn/btn")?.gameObject.GetComponent<Button>();
 
-    /// <summary>Binds the one handler of each button that runs whatever its press action is now.</summary>
+    /// <summary>Binds the one handler of each button that runs whatever its press action is now, and finds the price labels.</summary>
     public void BindButtons()
     {
         if (purchaseBtn != null) purchaseBtn.onClick.AddListener(() => purchaseAction?.Invoke());
         if (UpgradeButton is { } upgrade) upgrade.onClick.AddListener(() => upgradeAction?.Invoke());
+        purchaseLabel = purchaseBtn?.transform.Find("price")?.gameObject.GetComponent<UiText>();
+        upgradeLabel = UpgradeButton?.transform.Find("text")?.gameObject.GetComponent<UiText>();
         cellActions.Clear();
         if (container == null) return;
         for (int i = 0; i < container.childCount; i++)
@@ -95,7 +100,7 @@ public sealed class MascotPage : Singleton<MascotPage>
         else
         {
             purchaseBtn?.gameObject.SetActive(true);
-            int price = MascotRules.UnlockPrice(p);
+            int price = purchasePrice = MascotRules.UnlockPrice(p);
             SetText(purchaseBtn?.transform.Find("price"), price.ToString(CultureInfo.InvariantCulture));
             purchaseAction = () =>
             {
@@ -123,7 +128,7 @@ public sealed class MascotPage : Singleton<MascotPage>
             purchaseBtn?.gameObject.SetActive(false);
             return;
         }
-        int price = MascotRules.UnlockPrice(p);
+        int price = purchasePrice = MascotRules.UnlockPrice(p);
         SetText(purchaseBtn?.transform.Find("price"), "<sprite=1>" + price.ToString(CultureInfo.InvariantCulture));
         purchaseAction = () =>
         {
@@ -208,7 +213,7 @@ public sealed class MascotPage : Singleton<MascotPage>
             SetText(main.Find("addition/upgrade"), collectible
                 ? "Level " + Level(mascot) + " > " + (mascot.currentLevel + 1).ToString(CultureInfo.InvariantCulture)
                 : Number(mascot.addition) + " > " + Number(MascotRules.NextAddition(mascot)));
-            int price = CaculateDiamondNum(mascot.currentLevel);
+            int price = upgradePrice = CaculateDiamondNum(mascot.currentLevel);
             SetText(button?.transform.Find("text"), "<sprite=1>" + StaticData.CaculateStringNum(price));
             string? name = mascot.displayName;
             upgradeAction = () =>
@@ -238,6 +243,21 @@ public sealed class MascotPage : Singleton<MascotPage>
         Refresh();
         RefreshCellPage(mascot);
         AfterPurchase();
+    }
+
+    /// <summary>
+    /// A price the gems do not reach shows in red, so a press that does nothing says why without a
+    /// word; a guide's "Free" always reads as affordable.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        Tint(purchaseLabel, purchaseFree || Economy.Wallet.CanAffordGems(purchasePrice));
+        Tint(upgradeLabel, upgradeFree || Economy.Wallet.CanAffordGems(upgradePrice));
+    }
+
+    static void Tint(UiText? label, bool affordable)
+    {
+        if (label != null) label.color = affordable ? Color.white : ShortOfGems;
     }
 
     /// <summary>Writes "Free" on the purchase button for a guide, and holds back its paying press until the page writes a price again.</summary>
