@@ -65,6 +65,7 @@ public sealed class TableUpgradeManager : Singleton<TableUpgradeManager>
 
     public void ShakeUpgradeTile()
     {
+        if (GameSettings.ReducedMotion) return;
         foreach (var arrow in upgradeDic.Values)
         {
             if (arrow.IsGone) continue;

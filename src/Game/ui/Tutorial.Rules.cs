@@ -93,7 +93,7 @@ public sealed partial class Tutorial
         arrow.SetActive(true);
         bob = 0;
         PlaceArrow();
-        Tween.Value(() => bob, v => bob = v, -BobHeight, BobSeconds, arrow).Loops(-1, LoopKind.Yoyo);
+        if (!GameSettings.ReducedMotion) Tween.Value(() => bob, v => bob = v, -BobHeight, BobSeconds, arrow).Loops(-1, LoopKind.Yoyo);
     }
 
     /// <summary>

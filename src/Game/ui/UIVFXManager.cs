@@ -10,6 +10,8 @@ public sealed class UIVFXManager : Singleton<UIVFXManager>
 
     public void PlayOpenVFx()
     {
+        // Confetti is pure decoration; a player who asked for less motion opens the bar without it.
+        if (GameSettings.ReducedMotion) return;
         var vfx = Take(OpenPool, "confetti");
         var cooker = GameData.userMapFileData?.cookerPos;
         PositionString.TryParse(cooker, out int x, out _, out int z);

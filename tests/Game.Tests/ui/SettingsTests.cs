@@ -179,4 +179,27 @@ public class SettingsTests
             SettingManager.PolicyAddress = address;
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Reduced_motion_leaves_out_the_pin_wobble_and_the_confetti_and_nothing_else(bool reduced)
+    {
+        using var scene = new StationScene(StationMaps.Bar());
+        if (reduced) Settings.OnReducedMotion();
+        Assert.Equal(reduced ? 1 : 0, Prefs.GetInt(GameSettings.ReducedMotionKey, 0));
+        var ui = UI.Instance!;
+        ui.upgradeBtn!.gameObject.SetActive(true);
+
+        ui.RefreshMainBtnPin(EnumType.MainButtonType.Upgrade, true);
+        var pin = ui.upgradeBtn.transform.Find("pin")!.gameObject;
+        Assert.True(pin.activeSelf);
+        Assert.Equal(!reduced, Tween.IsTweening(pin));
+
+        var confetti = PoolManager.Instance!.GetPool(UIVFXManager.OpenPool);
+        int before = confetti?.PoolParent?.transform.Children.Count(c => c.gameObject.activeSelf) ?? 0;
+        UIVFXManager.Instance!.PlayOpenVFx();
+        int after = PoolManager.Instance.GetPool(UIVFXManager.OpenPool)?.PoolParent?.transform.Children.Count(c => c.gameObject.activeSelf) ?? 0;
+        Assert.Equal(reduced ? before : before + 1, after);
+    }
 }

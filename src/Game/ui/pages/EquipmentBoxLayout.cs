@@ -86,6 +86,12 @@ internal static class EquipmentBoxLayout
     public static void Shake(RectTransform box)
     {
         Tween.Kill(box.transform);
+        if (GameSettings.ReducedMotion)
+        {
+            box.transform.localScale = Vector3.One;
+            Bounce(box);
+            return;
+        }
         box.transform.localScale = new Vector3(1.18f, 0.85f, 1);
         Tween.Scale(box.transform, Vector3.One, 0.25f).Ease(Ease.OutBack).OnComplete(() => Bounce(box));
     }

@@ -136,7 +136,7 @@ public sealed partial class UI
         if (pin == null) return;
         pin.gameObject.SetActive(active);
         pin.localRotation = pinQua;
-        if (!active) return;
+        if (!active || GameSettings.ReducedMotion) return;
         Tween.Kill(pin);
         Tween.Scale(pin, new Vector3(1.5f, 1.5f, 1f), 0.1f);
         Tween.RotateBy(pin, Vector3.UnitZ, 20f, 0.5f).Ease(Ease.InOutSine).Loops(2, LoopKind.Yoyo)
