@@ -5,7 +5,8 @@ namespace Nightcap.Tests.Boxes;
 /// <summary>
 /// fixtures/saves/c1-boxes: the first bar with two stations, no gems, and three unopened boxes (a
 /// small, a big, a small) from moving on, so the shop and the box page can be played at once. Its
-/// player is past the upgrade guide (prefs.txt), which would otherwise hold the first taps.
+/// player is past the upgrade, mascot and outfit guides (prefs.txt), which would otherwise hold the
+/// first taps.
 /// NIGHTCAP_WRITE_FIXTURES=1 writes it anew; otherwise the test checks that it reads back.
 /// </summary>
 public class BoxFixture
@@ -24,7 +25,8 @@ public class BoxFixture
             save.userEquipmentBoxList = Stored.Select(t => new EquipmentBoxCell { type = t }).ToList();
             Directory.CreateDirectory(dir);
             File.WriteAllText(path, GameJson.ToJson(save), new System.Text.UTF8Encoding(true));
-            File.WriteAllText(Path.Combine(RepoRoot(), "fixtures", "saves", "c1-boxes", "prefs.txt"), Tutorial.KeyUpgrade + "=1\n");
+            File.WriteAllText(Path.Combine(RepoRoot(), "fixtures", "saves", "c1-boxes", "prefs.txt"),
+                string.Concat(new[] { Tutorial.KeyEquipment, Tutorial.KeyMascot, Tutorial.KeyUpgrade }.Select(k => k + "=1\n")));
         }
         var read = GameJson.ParseUserFileData(File.ReadAllText(path))!;
         Assert.Null(SaveFileCheck.Problem(read));

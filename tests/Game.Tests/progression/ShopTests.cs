@@ -132,8 +132,11 @@ public class ShopTests
         Gems = 70;
         shop.OnTempFifth();
         ScrollDown(shop);
+        float foreverAt = RectTransform.Of(shop.allProfit!).anchoredPosition.Y;
         scene.TapButton(Buy(shop.allProfit));
         Assert.Equal(10f, GameData.userForeverData.allAddition);
+        // The list closes up over the offer that is gone.
+        Assert.Equal(foreverAt, RectTransform.Of(shop.doubleProfit!).anchoredPosition.Y);
         Assert.Equal("10X", UI.Instance!.addtitionText!.text);
         Assert.False(shop.allProfit!.activeSelf);
         Assert.DoesNotContain(shop.Offers(), o => o.Name == "foreverDouble");

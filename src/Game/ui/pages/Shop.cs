@@ -23,6 +23,8 @@ public sealed class Shop : Singleton<Shop>
     public EquipmentBoxInfo? pageRate;
     public UiText? gemText;
     public UiText? doubleTime, fifthTime, coinText;
+    /// <summary>The list of offers, laid out again when one comes or goes.</summary>
+    public StackedRows? rows;
 
     public UserForeverData userForeverData => GameData.userForeverData;
     public List<EquipmentBoxCell> boxList => GameData.userEquipmentBoxList;
@@ -68,6 +70,7 @@ public sealed class Shop : Singleton<Shop>
     public void RefreshUI()
     {
         allProfit?.SetActive(Prefs.GetInt(ForeverKey, 0) != 1);
+        rows?.Apply();
         ShowClock();
         if (gemText != null) gemText.text = StaticData.CaculateStringNum(userForeverData.currentGem);
         if (coinText != null) coinText.text = "+" + StaticData.CaculateStringNum(CoinOfferAmount) + " coins, times your multiplier";

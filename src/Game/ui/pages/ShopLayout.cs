@@ -43,51 +43,64 @@ internal static class ShopLayout
         var content = Rect(view.transform, "content");
         scroll.content = content;
 
-        float y = 10;
-        Section(content, "Free gems", ref y);
-        shop.containerGem = GemPacks(content, ref y);
-        Section(content, "Packages", ref y);
-        shop.dailyPackage = Wide(content, "daily", ref y, SpriteLibrary.CommonAtlas, "ui_box", "Daily Package", "50 gems and 1 small box", Shop.Free, package: true).gameObject;
-        shop.middlePackage = Wide(content, "middle", ref y, SpriteLibrary.CommonAtlas, UiArt.Gem, "Middle Package", "100 gems", Shop.Free, package: true).gameObject;
-        shop.bigPackage = Wide(content, "big", ref y, SpriteLibrary.CommonAtlas, "ui_box", "Big Package", "600 gems, 2 big boxes and 5 small boxes", Shop.Free, package: true).gameObject;
-        Section(content, "Boosts", ref y);
-        shop.allProfit = Wide(content, "forever", ref y, "ui_upgrade", "ui_upgrade_profit", "Forever Double", "x2 on all profit, for good", Shop.Free).gameObject;
-        var x2 = Wide(content, "double", ref y, "ui_upgrade", "ui_upgrade_profit", "Profit x2", "", Gem(Shop.DoublePrice));
+        content.Place(0, 0, ListWidth, 100);
+        var rows = content.gameObject.AddComponent<StackedRows>();
+        shop.rows = rows;
+        rows.Add(70, Section(content, "Free gems"));
+        shop.containerGem = GemPacks(content);
+        rows.Add(shop.containerGem.sizeDelta.Y, shop.containerGem);
+        rows.Add(70, Section(content, "Packages"));
+        var daily = Wide(content, "daily", SpriteLibrary.CommonAtlas, "ui_box", "Daily Package", "50 gems and 1 small box", Shop.Free, package: true);
+        var middle = Wide(content, "middle", SpriteLibrary.CommonAtlas, UiArt.Gem, "Middle Package", "100 gems", Shop.Free, package: true);
+        var big = Wide(content, "big", SpriteLibrary.CommonAtlas, "ui_box", "Big Package", "600 gems, 2 big boxes and 5 small boxes", Shop.Free, package: true);
+        foreach (var package in new[] { daily, middle, big }) rows.Add(WideHeight, package);
+        rows.Add(70, Section(content, "Boosts"));
+        var forever = Wide(content, "forever", "ui_upgrade", "ui_upgrade_profit", "Forever Double", "x2 on all profit, for good", Shop.Free);
+        var x2 = Wide(content, "double", "ui_upgrade", "ui_upgrade_profit", "Profit x2", "", Gem(Shop.DoublePrice));
+        var x5 = Wide(content, "fifth", "ui_upgrade", "ui_upgrade_profit", "Profit x5", "", Gem(Shop.FifthPrice));
+        var coins = Wide(content, "coin", SpriteLibrary.CommonAtlas, UiArt.Coin, "Coins", "", Gem(Shop.CoinPrice));
+        foreach (var boost in new[] { forever, x2, x5, coins }) rows.Add(WideHeight, boost);
+        shop.dailyPackage = daily.gameObject;
+        shop.middlePackage = middle.gameObject;
+        shop.bigPackage = big.gameObject;
+        shop.allProfit = forever.gameObject;
         shop.doubleProfit = x2.gameObject;
         shop.doubleTime = Desc(x2);
-        var x5 = Wide(content, "fifth", ref y, "ui_upgrade", "ui_upgrade_profit", "Profit x5", "", Gem(Shop.FifthPrice));
         shop.fifthProfit = x5.gameObject;
         shop.fifthTime = Desc(x5);
-        var coins = Wide(content, "coin", ref y, SpriteLibrary.CommonAtlas, UiArt.Coin, "Coins", "", Gem(Shop.CoinPrice));
         shop.coin = coins.gameObject;
         shop.coinText = Desc(coins);
         coins.transform.Find("button/btn")!.gameObject.GetComponent<Button>()!.onClick.AddListener(() => shop.OnPurchaseCoin(shop.CoinOfferAmount));
-        Section(content, "Equipment boxes", ref y);
-        shop.smallBox = BoxCard(content, "smallbox", 0, y, "Small Box", "2 items", Shop.SmallBoxPrice, 0.8f, Color.white).gameObject;
-        shop.bigBox = BoxCard(content, "bigbox", 1, y, "Big Box", "6 items", Shop.BigBoxPrice, 0.95f, new Color(0.75f, 0.9f, 1f, 1f)).gameObject;
-        shop.superBox = BoxCard(content, "superbox", 2, y, "Gold Box", "6 items, none Common", Shop.GoldBoxPrice, 1.05f, new Color(1f, 0.84f, 0.35f, 1f)).gameObject;
-        y += 500;
-        content.Place(0, 0, ListWidth, y + 20);
+        var boxes = Section(content, "Equipment boxes");
+        var small = BoxCard(content, "smallbox", 0, "Small Box", "2 items", Shop.SmallBoxPrice, 0.8f, Color.white);
+        var bigBox = BoxCard(content, "bigbox", 1, "Big Box", "6 items", Shop.BigBoxPrice, 0.95f, new Color(0.75f, 0.9f, 1f, 1f));
+        var gold = BoxCard(content, "superbox", 2, "Gold Box", "6 items, none Common", Shop.GoldBoxPrice, 1.05f, new Color(1f, 0.84f, 0.35f, 1f));
+        shop.smallBox = small.gameObject;
+        shop.bigBox = bigBox.gameObject;
+        shop.superBox = gold.gameObject;
+        rows.Add(70, boxes);
+        rows.Add(small.sizeDelta.Y, small, bigBox, gold);
+        rows.Apply();
 
         shop.pageRate = OddsPage(root.transform);
     }
 
     public static string Gem(int price) => "<sprite=1>" + price;
 
-    static void Section(RectTransform content, string text, ref float y)
+    static RectTransform Section(RectTransform content, string text)
     {
         var label = Label(content.transform, "section", text, 46, UiTheme.Gold, true, TextAnchor.MiddleLeft, 3);
-        label.rectTransform.Place(12, y, ListWidth - 24, 70);
-        y += 84;
+        label.rectTransform.Place(12, 0, ListWidth - 24, 70);
+        return label.rectTransform;
     }
 
     static UiText Desc(RectTransform offer) => offer.transform.Find("desc")!.gameObject.GetComponent<UiText>()!;
 
     /// <summary>A full-width offer: its picture, what it grants, and its button ("purchase/button/btn" for packages).</summary>
-    static RectTransform Wide(RectTransform content, string name, ref float y, string atlas, string sprite, string title, string desc, string price, bool package = false)
+    static RectTransform Wide(RectTransform content, string name, string atlas, string sprite, string title, string desc, string price, bool package = false)
     {
         var offer = Rect(content.transform, name);
-        offer.Place(0, y, ListWidth, WideHeight);
+        offer.Place(0, 0, ListWidth, WideHeight);
         Panel(offer, UiTheme.PanelLight, 30, 8).borderWidth = 2;
         var icon = Icon(offer.transform, "icon", atlas, sprite);
         icon.rectTransform.Place(22, 25, 140, 140);
@@ -106,7 +119,6 @@ internal static class ShopLayout
         if (package) button.Stretch();
         else button.Place(670, 42, 248, 106);
         BuyButton(button.transform, price);
-        y += WideHeight + 16;
         return offer;
     }
 
@@ -123,10 +135,10 @@ internal static class ShopLayout
     }
 
     /// <summary>Six gem packs in two rows of three, each a child with its own "button/btn".</summary>
-    static RectTransform GemPacks(RectTransform content, ref float y)
+    static RectTransform GemPacks(RectTransform content)
     {
         var container = Rect(content.transform, "gempacks");
-        container.Place(0, y, ListWidth, 2 * 300 + 16);
+        container.Place(0, 0, ListWidth, 2 * 300 + 16);
         const float cell = 300, gap = 20;
         for (int i = 0; i < 6; i++)
         {
@@ -142,16 +154,15 @@ internal static class ShopLayout
             button.Place(30, 222, cell - 60, 66);
             BuyButton(button.transform, Shop.Free);
         }
-        y += 2 * 300 + 16 + 16;
         return container;
     }
 
     /// <summary>A box in its column: picture, name, what it holds, the buy button and the odds button beside it.</summary>
-    static RectTransform BoxCard(RectTransform content, string name, int column, float y, string title, string desc, int price, float scale, Color tint)
+    static RectTransform BoxCard(RectTransform content, string name, int column, string title, string desc, int price, float scale, Color tint)
     {
         const float w = 300;
         var card = Rect(content.transform, name);
-        card.Place(column * (w + 20), y, w, 484);
+        card.Place(column * (w + 20), 0, w, 484);
         Panel(card, UiTheme.PanelLight, 30, 8).borderWidth = 2;
         var icon = Icon(card.transform, "icon", SpriteLibrary.CommonAtlas, "ui_box");
         icon.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(200 * scale, 200 * scale), new Vector2(0.5f, 0.5f));
@@ -162,7 +173,7 @@ internal static class ShopLayout
         d.rectTransform.Place(10, 310, w - 20, 70);
         var button = Rect(card.transform, "button");
         button.Place(14, 392, 168, 80);
-        BuyButton(button.transform, Gem(price)).gameObject.GetComponent<UiImage>();
+        BuyButton(button.transform, Gem(price));
         var rate = TextButton(card.transform, "rate", "Odds", UiTheme.Teal, 30, out var rateText);
         rate.rectTransform.Place(190, 392, 96, 80);
         rateText.rectTransform.Stretch(4, 0, 4, 4);
