@@ -176,7 +176,9 @@ public sealed class Shop : Singleton<Shop>
     {
         if (!Pay(price)) return;
         CloseUI();
-        EquipmentBoxSystem.Instance?.OpenNew(type);
+        // Open(Normal) would take a stored box: the small box bought here is a new one, like the others.
+        if (type == EnumType.EquipmentBoxType.Normal) EquipmentBoxSystem.Instance?.OpenNew(type);
+        else EquipmentBoxSystem.Instance?.Open(type);
     }
 
     void AfterBoost()
