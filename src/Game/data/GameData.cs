@@ -129,6 +129,7 @@ public static class GameData
             // game now, and it becomes the save at once so a crash cannot bring the new game back.
             chosenCopy = null;
             Apply(chosen);
+            ReadWrite.BackupDueNow();
             SaveNow();
             return;
         }
@@ -177,12 +178,14 @@ public static class GameData
     {
         var earlier = saveDamage?.EarlierCopy;
         saveDamage = null;
-        ReadWrite.HoldBackup = false;
         if (earlier == null)
         {
+            ReadWrite.HoldBackup = false;
             Log.Warning("the player asked for the earlier copy of the save, but there is none; the new game goes on");
             return false;
         }
+        // The backup stays held until the copy is loaded: the new game's last save on the way out
+        // must not take the earlier copy's place.
         Log.Info($"the player chose the earlier copy of the damaged save ({ReadWrite.BackupFile})");
         chosenCopy = earlier;
         return true;

@@ -53,6 +53,9 @@ public class SaveDamagePageTests : IDisposable
         Assert.False(SaveDamagePage.Instance!.content!.activeSelf);
         Assert.Contains(sandbox.Lines, l => l.text.Contains("the player chose"));
         Assert.Null(GameData.saveDamage);
+        // The new game's last save on the way out never takes the earlier copy's place.
+        if (choice == "earlier copy")
+            Assert.Equal(4321f, GameJson.ParseUserFileData(File.ReadAllText(sandbox.SaveFile + ".bak"))!.userTempData!.currentCoin);
     }
 
     [Fact]
