@@ -20,7 +20,7 @@ app=src/Nightcap/bin/Release/net10.0/Nightcap.dll
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
-whole=0; finished=0; finishing=0; untouched=0; faults=0; writes=0
+whole=0; finished=0; finishing=0; untouched=0; faults=0; writes=0; lost=0
 for ((i = 1; i <= kills; i++)); do
   dir="$work/run$i"
   mkdir -p "$dir"
@@ -48,6 +48,14 @@ try:
     assert save["userMapFileData"]["grid"] and save["cookTableDic"] is not None
 except Exception as e:
     print("broken 0 " + type(e).__name__ + ": " + str(e).replace("\n", " ")[:120]); sys.exit()
+try:
+    # The earlier copy, when there is one, must be whole too: it is what a damaged save falls back on.
+    back = json.loads(open(folder + "/Resources/data/user/userdata.json.bak", encoding="utf-8-sig").read())
+    assert back["userTempData"] is not None and back["userMapFileData"]["grid"]
+except FileNotFoundError:
+    pass
+except Exception as e:
+    print("broken 0 the earlier copy: " + type(e).__name__ + ": " + str(e).replace("\n", " ")[:100]); sys.exit()
 traced = [m.groups() for m in re.finditer(r"save (\d+) written: coins (\S+),", open(folder + "/nightcap.log", encoding="utf-8", errors="replace").read())]
 if not traced:
     print("untouched 0 killed before the first write"); sys.exit()
@@ -62,10 +70,11 @@ PY
     finished) whole=$((whole + 1)); finished=$((finished + 1)) ;;
     finishing) whole=$((whole + 1)); finishing=$((finishing + 1)) ;;
     untouched) whole=$((whole + 1)); untouched=$((untouched + 1)) ;;
+    behind) faults=$((faults + 1)); gone=${rest#* }; lost=$((lost + ${gone%% *})) ;;
     *) faults=$((faults + 1)) ;;
   esac
   printf 'kill %3d: %s\n' "$i" "${rest#* }"
   rm -rf "$dir"
 done
-echo "kills: $kills, saves whole: $whole, holding the last finished write: $finished, the write in flight: $finishing, killed before any write: $untouched, faults: $faults; $writes writes in all"
+echo "kills: $kills, saves whole: $whole, holding the last finished write: $finished, the write in flight: $finishing, killed before any write: $untouched, faults: $faults, coins lost: $lost; $writes writes in all"
 [ "$faults" -eq 0 ]

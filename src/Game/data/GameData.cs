@@ -143,7 +143,8 @@ public static class GameData
         if (reading.Missing)
         {
             Log.Warning("没有读到数据: " + ReadWrite.UserDataFile);
-            // No save but a good earlier copy: the last run ended before the player chose between them.
+            // No save but a good earlier copy: the last run ended before the player chose between them
+            // (the damaged file was set aside then, and the new game is never written before the choice).
             if (EarlierCopy() is { } earlier) saveDamage = new SaveDamage("the save file is missing", null, earlier);
         }
         else if (reading.Data == null)
@@ -342,6 +343,9 @@ public static class GameData
     /// <summary>Copies the store into the save record and writes it; false when the disk refused (the old file is kept).</summary>
     public static bool SaveNow()
     {
+        // Until the player has chosen between the earlier copy and a new game, the new game is not
+        // written: a run closed before the choice then asks again at the next start.
+        if (saveDamage != null) return true;
         var data = userFileData;
         SaveUserMapFileData(data);
         SaveUserCookTableDic(data);

@@ -120,11 +120,15 @@ public class DamagedSaveTests : IDisposable
         Assert.Equal(999f, damage.EarlierCopy!.userTempData!.currentCoin);
         Assert.Equal(10f, GameData.UserTempData.currentCoin);
 
-        // The new game saves while the page waits: the earlier copy must stay as it was.
+        // While the page waits the new game is not written, so the earlier copy stays as it was and a
+        // run closed now asks again at the next start.
         byte[] earlier = File.ReadAllBytes(box.SaveFile + ".bak");
         ReadWrite.BackupDueNow();
         Assert.True(GameData.SaveNow());
         Assert.Equal(earlier, File.ReadAllBytes(box.SaveFile + ".bak"));
+        Assert.False(File.Exists(box.SaveFile));
+        GameData.Init();
+        Assert.Equal(999f, GameData.saveDamage?.EarlierCopy?.userTempData!.currentCoin);
 
         Assert.True(GameData.ChooseEarlierCopy());
         GameData.Init();

@@ -54,7 +54,9 @@ public class HostileSaveFileTests : IDisposable
         Assert.NotNull(GameData.saveDamage);
         Assert.Single(box.SetAsideFiles());
         Assert.Equal(10f, GameData.UserTempData.currentCoin);
+        GameData.ChooseNewGame();
         Assert.True(GameData.SaveNow(), "the new game cannot be saved beside " + what);
+        Assert.True(File.Exists(box.SaveFile));
     }
 
     [Theory]
