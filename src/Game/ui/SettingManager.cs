@@ -31,6 +31,8 @@ public sealed class SettingManager : Singleton<SettingManager>
     public Button? closeBtn;
     public RectTransform? panel;
     public UiText? resetText;
+    /// <summary>Under the save's buttons: how to import, or where the last export went, which stays readable there.</summary>
+    public UiText? saveNote;
     public SceneObject? privacyPage;
     public SceneObject? statisticsPage;
 
@@ -156,6 +158,7 @@ public sealed class SettingManager : Singleton<SettingManager>
     {
         string? path = SaveTransfer.Export(out string? why);
         UI.Instance?.RefreshTips(path != null ? "Save exported to " + path : "The save could not be exported: " + why);
+        if (path != null && saveNote != null) saveNote.text = "Exported to " + path;
     }
 
     /// <summary>Takes the newest exported save beside the save file; a save file dropped on the window goes the same way.</summary>

@@ -96,6 +96,8 @@ public class SettingsTests
         string? exported = SaveTransfer.Export(out string? why);
         Assert.True(exported != null, why);
         Assert.StartsWith(SaveTransfer.Folder, exported);
+        Settings.OnExport();
+        Assert.StartsWith("Exported to " + SaveTransfer.Folder, Settings.saveNote!.text);
 
         scene.Coins = 5;
         GameData.userForeverData.currentGem = 0;
@@ -106,6 +108,7 @@ public class SettingsTests
 
         Assert.Equal(1234f, scene.Coins);
         Assert.Equal(7f, GameData.userForeverData.currentGem);
+        Assert.StartsWith("Save imported from nightcap-save-", scene.Tip);
         var kept = Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-import-*");
         var old = GameJson.ParseUserFileData(File.ReadAllText(Assert.Single(kept)))!;
         Assert.Equal(5f, old.userTempData!.currentCoin);

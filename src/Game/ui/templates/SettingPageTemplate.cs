@@ -52,8 +52,8 @@ internal static class SettingPageTemplate
         settings.resetBtn = TextButton(p, "reset", "Reset progress", UiTheme.Red, 34, out settings.resetText, 40);
         settings.resetBtn.rectTransform.Place(630, y, 260, 104);
         y += 116;
-        var drop = Label(p, "drophint", "Drop a save file on the window to import it.", 30, UiTheme.TextMuted, false);
-        drop.rectTransform.Place(60, y, Width - 120, 44);
+        settings.saveNote = Label(p, "drophint", "Drop a save file on the window to import it.", 30, UiTheme.TextMuted, false);
+        settings.saveNote.rectTransform.Place(60, y, Width - 120, 44);
         y += 66;
 
         var keys = Rect(p, "keys", 50, y, Width - 100, 1640 - y - 40);
