@@ -15,7 +15,7 @@ internal sealed class WindowHabits
     WindowPlacement? windowed;
 
     public static bool IsToggle(InputState input) =>
-        input.KeyPressed("F11") || (input.KeyPressed("Enter") && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)));
+        input.KeyPressed("F11") || (input.KeyPressed("Enter") && (input.KeyPressed("Alt") || RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)));
 
     /// <summary>Puts the window where it was left, moved onto a screen that is there now.</summary>
     public void Restore()
