@@ -45,6 +45,12 @@ public class SaveDamagePageTests : IDisposable
         Assert.Contains(StaticData.CaculateStringNum(4321f) + " coins", page.detailText.text);
         Assert.Equal(aside, page.keptText!.text);
         Assert.True(page.earlierButton!.gameObject.activeSelf);
+        // Esc neither answers for the player nor closes the page beneath.
+        int open = PageCloser.OpenPages(host.World).Count;
+        Assert.True(PageCloser.CloseTop(host.World));
+        host.Step();
+        Assert.True(page.content!.activeSelf);
+        Assert.Equal(open, PageCloser.OpenPages(host.World).Count);
 
         (choice == "earlier copy" ? page.earlierButton : page.newGameButton!).onClick.Invoke();
         host.Step(8);

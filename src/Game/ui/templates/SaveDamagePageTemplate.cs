@@ -31,6 +31,9 @@ internal static class SaveDamagePageTemplate
         component.earlierButton = TextButton(p, "earlier", "Load the earlier copy", 120, 860, 700, 130, gold: true);
         component.newGameButton = TextButton(p, "newgame", "Start a new game", 120, 1010, 700, 130, gold: false);
 
+        // The choice is the player's to make with a tap: Esc finds this page on top and leaves it be,
+        // rather than closing the welcome page beneath it.
+        content.gameObject.AddComponent<PageCloser>().close = () => { };
         content.gameObject.SetActive(false);
         return page;
     }
