@@ -54,3 +54,29 @@ public class KeyboardShortcutTests
         Assert.True(UIUpgrade.Instance!.gameObject.activeSelf);
     }
 }
+
+public class OfflineKeyTests
+{
+    [Fact]
+    public void Space_takes_the_offline_reward_once()
+    {
+        using var f = new MainScreenFixture();
+        var head = MapGenerator.Instance!.cookHeadTableList.Single(h => h.isShow);
+        var station = GameData.userCookTableDic[head.productName!];
+        station.price = 10;
+        station.cookTime = 5;
+        TimeManager.Instance!.offlineTime = 1800;
+        f.Ui.OpenOffline();
+        Offline.Instance!.Open();
+        f.Host.RunSeconds(0.4f);
+        double before = GameData.userTempData.currentCoin;
+
+        f.Host.World.Input.PressKey("Space");
+        f.Host.Step(2);
+        f.Host.World.Input.PressKey("Space");
+        f.Host.Step(2);
+
+        Assert.Equal(before + 900, GameData.userTempData.currentCoin, 3);
+        Assert.False(f.Shown(f.Ui.offlinePage));
+    }
+}
