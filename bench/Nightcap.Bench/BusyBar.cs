@@ -21,12 +21,31 @@ internal static class BusyBar
         int seats = map.grid.Sum(r => r.Sum(c =>
             c.tableType == EnumType.TableType.CustomerTable || (!map.hasWaiter && c.tableType == EnumType.TableType.ServiceTable)
                 ? c.sitPosList?.Count ?? 0 : 0));
+        // A whole save, as the game writes one: a save missing a record or a bought product's station
+        // is set aside as damaged, and the bench would measure a new game on the first bar instead.
+        GameData.Reset();
+        var stations = new Dictionary<string, CookData>();
+        foreach (var head in map.grid.SelectMany(r => r).Where(c => c.tableType is EnumType.TableType.InsideCookHeadTable or EnumType.TableType.OutsideCookHeadTable))
+        {
+            if (head.productName == null || stations.ContainsKey(head.productName)) continue;
+            stations[head.productName] = new CookData
+            {
+                productName = head.productName, cost = head.spendCoin, price = head.earnCoin,
+                currentLevel = 1, cookTime = head.cookTime,
+                posGoList = map.grid.SelectMany(r => r).Where(c => c.productName == head.productName && c.tableType != EnumType.TableType.None).ToList(),
+            };
+        }
+        var cities = GameJson.ParseMapDataList(PackedText.Load("data/map/allmap")!)!;
         var save = new UserFileData
         {
             userMapFileData = map,
             userTempData = new UserTempData { customerCount = seats + extraCustomers, cookerCount = cookers, currentCoin = 100 },
             userForeverData = new UserForeverData { allAddition = 1 },
+            cookTableDic = stations,
+            userMapData = cities.First(c => c.maplist!.Any(m => m.mapName == map.mapName)),
+            userEquipmentData = GameData.userEquipmentData,
             userMascotList = FirstRunTables.Mascots(),
+            userEquipmentBoxList = new List<EquipmentBoxCell>(),
         };
         Directory.CreateDirectory(ReadWrite.userdataPath);
         File.WriteAllText(ReadWrite.UserDataFile, GameJson.ToJson(save));
@@ -34,6 +53,8 @@ internal static class BusyBar
         var host = new HeadlessHost(delta: delta);
         NightcapGame.Start(host.World, isTestBuild: false);
         host.Step(10);
+        if (GameData.userMapFileData?.mapName != map.mapName)
+            throw new InvalidOperationException($"the bench's save of {map.mapName} was not loaded (the game opened {GameData.userMapFileData?.mapName})");
         return (host, map);
     }
 
