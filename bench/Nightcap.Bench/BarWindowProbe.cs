@@ -10,7 +10,8 @@ namespace Nightcap.Bench;
 /// the host's work time (input, step, drawing; <see cref="RaylibHost.FrameStats"/>), the wall time
 /// between frames (the rate the player sees), and how the work splits between the step with the
 /// 3D scene and the UI. The guests and bartenders of the save can be raised to fill the bar.
-/// <c>window-probe DATA_DIR [--frames N] [--uncapped] [--guests N] [--bartenders N] [--size WxH]</c>
+/// <c>window-probe DATA_DIR [--frames N] [--uncapped] [--guests N] [--bartenders N] [--size WxH] [--sync-saves]</c>
+/// (<c>--sync-saves</c> writes each save whole at the frame's end, as before saves went off the frame).
 /// </summary>
 internal static class BarWindowProbe
 {
@@ -23,13 +24,14 @@ internal static class BarWindowProbe
         }
         int frames = 3600, width = 540, height = 960;
         int? guests = null, bartenders = null;
-        bool uncapped = false;
+        bool uncapped = false, syncSaves = false;
         for (int i = 1; i < args.Length; i++)
         {
             switch (args[i])
             {
                 case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--uncapped": uncapped = true; break;
+                case "--sync-saves": syncSaves = true; break;
                 case "--guests": guests = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--bartenders": bartenders = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--size":
@@ -48,6 +50,7 @@ internal static class BarWindowProbe
             AppPaths.Configure(run);
             Log.EchoToConsole = false;
             if (guests != null || bartenders != null) Crowd(guests, bartenders);
+            SaveScheduler.WriteOffFrame = !syncSaves;
             return Measure(frames, width, height, uncapped);
         }
         finally
@@ -57,7 +60,7 @@ internal static class BarWindowProbe
         }
     }
 
-    static void Crowd(int? guests, int? bartenders)
+    internal static void Crowd(int? guests, int? bartenders)
     {
         PackedText.Register(typeof(Game).Assembly);
         var save = GameJson.ParseUserFileData(File.ReadAllText(ReadWrite.UserDataFile))
@@ -117,7 +120,14 @@ internal static class BarWindowProbe
             Console.WriteLine($"  between frames: mean {iv.Average():0.00} ms, p95 {iv[(int)Math.Ceiling(iv.Length * 0.95) - 1]:0.00} ms: {1000 / iv.Average():0.0} frames per second");
         double seconds = (last - msAtSkip) / 1000;
         if (seconds > 0)
-            Console.WriteLine($"  saves: {saves - savesAtSkip} in {seconds:0.0} s: {(saves - savesAtSkip) / seconds:0.0} a second");
+        {
+            Console.WriteLine($"  saves: {saves - savesAtSkip} in {seconds:0.0} s: {(saves - savesAtSkip) / seconds:0.0} a second " +
+                $"({(SaveScheduler.WriteOffFrame ? "written off the frame" : "written whole at the frame's end")})");
+            var work = host.FrameWorkMs.Skip(Skip).ToArray();
+            double minutes = seconds / 60;
+            Console.WriteLine($"  frames over 5 ms of work: {work.Count(w => w > 5) / minutes:0.0} a minute; " +
+                $"over 16.7 ms: {work.Count(w => w > 1000.0 / 60) / minutes:0.0} a minute; over 24 ms: {work.Count(w => w > 24) / minutes:0.0} a minute");
+        }
         return 0;
     }
 
@@ -126,7 +136,7 @@ internal static class BarWindowProbe
         public void DrawOverlay(World world) => action();
     }
 
-    static void Copy(string from, string to)
+    internal static void Copy(string from, string to)
     {
         Directory.CreateDirectory(to);
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -8,7 +8,19 @@ public static class Program
     {
         // Not a benchmark: a probe of the real window's frame times on a given save (docs/performance.md).
         if (args.Length > 0 && args[0] == "window-probe") return BarWindowProbe.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "save-probe") return SaveFrameProbe.Run(args[1..]);
+        // Not a benchmark: writes the large sample save into a data folder, for the probe above.
+        if (args.Length > 1 && args[0] == "write-sample") return WriteSample(args[1]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+
+    static int WriteSample(string folder)
+    {
+        Engine.AppPaths.Configure(folder);
+        Directory.CreateDirectory(ReadWrite.userdataPath);
+        File.WriteAllText(ReadWrite.UserDataFile, GameJson.ToJson(SaveSample.Build()));
+        Console.WriteLine($"the 60×60 sample save is in {ReadWrite.UserDataFile}");
         return 0;
     }
 }

@@ -18,11 +18,13 @@ public sealed class GameSession
     {
         // The kill -9 harness (bench/kill-save.sh) compares the save left on disk with the last write it saw.
         if (Environment.GetEnvironmentVariable("NIGHTCAP_SAVE_TRACE") == "1") SaveScheduler.Written += TraceSave;
+        // A large save would otherwise hold the frame for the disk's part of every write.
+        SaveScheduler.WriteOffFrame = true;
         NightcapGame.Start(world, options.TestBuild);
     }
 
     static void TraceSave(long write) => Log.Info(FormattableString.Invariant(
-        $"save {write} written: coins {GameData.userTempData.currentCoin:R}, stamp {GameData.userTempData.savedTimeStamp}"));
+        $"save {write} written: coins {SaveScheduler.LastWritten.coins:R}, stamp {SaveScheduler.LastWritten.stamp}"));
 
     /// <summary>The player closes the window: keep what they have, then let go.</summary>
     public void SaveBeforeQuit()
@@ -34,6 +36,8 @@ public sealed class GameSession
     /// <summary>Writes what was asked for at exit; false when an output could not be written.</summary>
     public bool Finish()
     {
+        // A write still on its way would die with the process; the previous save would stand, this one be lost.
+        SaveScheduler.WaitForWrite();
         if (options.DumpStatePath == null || StateDump.Write(options.DumpStatePath, world)) return true;
         Console.Error.WriteLine($"nightcap: the state dump could not be written to {options.DumpStatePath}");
         return false;

@@ -346,6 +346,18 @@ public static class GameData
         // Until the player has chosen between the earlier copy and a new game, the new game is not
         // written: a run closed before the choice then asks again at the next start.
         if (saveDamage != null) return true;
+        return ReadWrite.WriteUserdata(Gathered());
+    }
+
+    /// <summary>The store turned into the save's bytes now, and the write that puts them on disk later (see <see cref="ReadWrite.PrepareUserdata"/>).</summary>
+    public static Func<bool>? PrepareSave()
+    {
+        if (saveDamage != null) return static () => true;
+        return ReadWrite.PrepareUserdata(Gathered());
+    }
+
+    static UserFileData Gathered()
+    {
         var data = userFileData;
         SaveUserMapFileData(data);
         SaveUserCookTableDic(data);
@@ -356,6 +368,6 @@ public static class GameData
         SaveUserTempData(data);
         SaveUserForeverData(data);
         data.playStats = playStats;
-        return ReadWrite.WriteUserdata(data);
+        return data;
     }
 }

@@ -58,7 +58,42 @@ public static class ReadWrite
     public static bool WriteUserdata(UserFileData data)
     {
         string path = UserDataFile;
-        bool ok = WriteJson(path, data, GameJson.UserFileDataInfo, RenewBackup);
+        if (!TrySerialize(path, data, GameJson.UserFileDataInfo, out var json))
+        {
+            LastSaveFailed = true;
+            return false;
+        }
+        return PutUserdata(path, json, HoldBackup);
+    }
+
+    static byte[] offFrameBody = [];
+
+    /// <summary>
+    /// The save turned into its bytes now (on the frame, while the store holds still), and the write that
+    /// puts those bytes on disk later, on any thread: temporary file, flush, rename, the earlier copy.
+    /// Null (with a warning) when the store cannot be turned into JSON. Only one such write may be
+    /// pending at a time: the next call reuses the bytes' buffer.
+    /// </summary>
+    public static Func<bool>? PrepareUserdata(UserFileData data)
+    {
+        string path = UserDataFile;
+        if (!TrySerialize(path, data, GameJson.UserFileDataInfo, out var json))
+        {
+            LastSaveFailed = true;
+            return null;
+        }
+        if (offFrameBody.Length < json.Length) offFrameBody = new byte[json.Length + json.Length / 4];
+        json.CopyTo(offFrameBody);
+        byte[] body = offFrameBody;
+        int length = json.Length;
+        bool holdBackup = HoldBackup;
+        return () => PutUserdata(path, body.AsSpan(0, length), holdBackup);
+    }
+
+    static bool PutUserdata(string path, ReadOnlySpan<byte> json, bool holdBackup)
+    {
+        bool ok = Replace(path, json);
+        if (ok && !holdBackup) RenewBackup(path, json);
         if (ok) Log.Info("=== 写入用户数据 ===" + path);
         LastSaveFailed = !ok;
         return ok;
@@ -70,7 +105,6 @@ public static class ReadWrite
     /// </summary>
     static void RenewBackup(string path, ReadOnlySpan<byte> body)
     {
-        if (HoldBackup) return;
         long now = Environment.TickCount64;
         if (lastBackupTicks != long.MinValue && now - lastBackupTicks < (long)BackupInterval.TotalMilliseconds) return;
         var back = SaveFileCheck.CheckFile(path);
@@ -98,23 +132,22 @@ public static class ReadWrite
         if (!Directory.Exists(path)) Directory.CreateDirectory(path);
     }
 
-    delegate void AfterWrite(string path, ReadOnlySpan<byte> body);
+    static bool WriteJson<T>(string path, T data, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info) =>
+        TrySerialize(path, data, info, out var json) && Replace(path, json);
 
-    static bool WriteJson<T>(string path, T data, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info, AfterWrite? after = null)
+    static bool TrySerialize<T>(string path, T data, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info, out ReadOnlySpan<byte> json)
     {
-        ReadOnlySpan<byte> json;
         try
         {
             json = GameJson.WriteUtf8(data, info);
+            return true;
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or NotSupportedException)
         {
             Log.Warning($"the data for {path} could not be turned into JSON ({e.Message}); the previous file is kept");
+            json = default;
             return false;
         }
-        if (!Replace(path, json)) return false;
-        after?.Invoke(path, json);
-        return true;
     }
 
     /// <summary>Temp file, then rename over the target: readers see the old file or the new one, never half of one.</summary>

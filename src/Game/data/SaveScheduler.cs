@@ -7,14 +7,25 @@ namespace Nightcap;
 /// </summary>
 /// <remarks>
 /// At most one write is in flight; a change made while one runs marks the store dirty again and
-/// goes into the next write. Today the write is synchronous on the main thread, so "in flight"
-/// never spans a frame; moving the file write off the frame means starting it in <see cref="Begin"/>
-/// and clearing <see cref="InFlight"/> when it ends, with no change for the callers.
+/// goes into the next write. With <see cref="WriteOffFrame"/> (the app sets it) the frame only turns
+/// the store into bytes, and a worker thread writes them (temporary file, flush, rename), so a large
+/// save costs the frame its serialising and not the disk; the write is collected at a later frame's
+/// end, and the writes that must be on disk before going on (a scene load, quit) first wait for it.
+/// Without it (tests) the whole write happens at the frame's end, so the file is there when it ends.
 /// </remarks>
 public static class SaveScheduler
 {
     static bool dirty;
     static bool inFlight;
+    static Task<bool>? writing;
+    static long writingNumber;
+    static (double coins, long stamp) writingHolds;
+
+    /// <summary>Write the file on a worker thread, collected at a later frame's end (the app sets it).</summary>
+    public static bool WriteOffFrame { get; set; }
+
+    /// <summary>The coins and stamp of the last write the disk took, as they were when it was serialised.</summary>
+    public static (double coins, long stamp) LastWritten { get; private set; }
 
     /// <summary>Something changed since the last write began.</summary>
     public static bool IsDirty => dirty;
@@ -30,28 +41,85 @@ public static class SaveScheduler
     /// <summary>What a write does; tests may count or fail it. Returns false when the disk refused it.</summary>
     internal static Func<bool> Write = GameData.SaveNow;
 
+    /// <summary>An off-frame write: the store serialised now, the returned disk part run on a worker.</summary>
+    internal static Func<Func<bool>?> Prepare = GameData.PrepareSave;
+
     public static void MarkDirty() => dirty = true;
 
     /// <summary>The end of a frame: one write if anything changed and no write is in flight.</summary>
     public static void EndOfFrame()
     {
-        if (dirty && !inFlight) Begin();
+        Collect(wait: false);
+        if (!dirty || inFlight) return;
+        if (WriteOffFrame) BeginOffFrame();
+        else Begin();
     }
 
     /// <summary>Writes now, changed or not (a quit stamps the time the player left); false when the disk refused.</summary>
-    public static bool Flush() => Begin();
+    public static bool Flush()
+    {
+        Collect(wait: true);
+        return Begin();
+    }
 
     /// <summary>Writes now if anything changed: before a scene load nothing may be left only in memory.</summary>
     public static void FlushIfDirty()
     {
+        Collect(wait: true);
         if (dirty) Begin();
     }
 
-    /// <summary>A fresh store has nothing to write.</summary>
+    /// <summary>Waits for a write on its way to the disk, if any (tests, and the moments above).</summary>
+    public static void WaitForWrite() => Collect(wait: true);
+
+    /// <summary>A fresh store has nothing to write; a write still on its way finishes first.</summary>
     public static void Reset()
     {
+        Collect(wait: true);
         dirty = false;
         inFlight = false;
+    }
+
+    /// <summary>The frame's part of an off-frame write: stamp and serialise; the disk's part goes to a worker.</summary>
+    static void BeginOffFrame()
+    {
+        dirty = false;
+        inFlight = true;
+        Writes++;
+        var temp = GameData.userTempData;
+        temp.savedTimeStamp = SaveStamp.Next(temp.savedTimeStamp, CurrentTimeStamp(), SaveStamp.OfflineCapSeconds());
+        var write = Prepare();
+        if (write == null)
+        {
+            inFlight = false;
+            return;
+        }
+        writingNumber = Writes;
+        writingHolds = (temp.currentCoin, temp.savedTimeStamp);
+        writing = Task.Run(write);
+    }
+
+    /// <summary>Ends a finished off-frame write (or waits for it): clears the flight and tells the listeners, on this thread.</summary>
+    static void Collect(bool wait)
+    {
+        if (writing == null || (!wait && !writing.IsCompleted)) return;
+        bool ok;
+        try
+        {
+            ok = writing.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"the save could not be written: {e.Message}; the previous file is kept");
+            ok = false;
+        }
+        writing = null;
+        inFlight = false;
+        if (ok)
+        {
+            LastWritten = writingHolds;
+            Written?.Invoke(writingNumber);
+        }
     }
 
     static bool Begin()
@@ -64,7 +132,11 @@ public static class SaveScheduler
             var temp = GameData.userTempData;
             temp.savedTimeStamp = SaveStamp.Next(temp.savedTimeStamp, CurrentTimeStamp(), SaveStamp.OfflineCapSeconds());
             bool ok = Write();
-            if (ok) Written?.Invoke(Writes);
+            if (ok)
+            {
+                LastWritten = (temp.currentCoin, temp.savedTimeStamp);
+                Written?.Invoke(Writes);
+            }
             return ok;
         }
         finally

@@ -69,6 +69,87 @@ public class SaveTests : IDisposable
         Assert.Equal(writes + 1, SaveScheduler.Writes);
     }
 
+    /// <summary>A save stream that holds its first write until the test lets it go.</summary>
+    sealed class HeldStream(Stream inner, ManualResetEventSlim release, ManualResetEventSlim entered) : Stream
+    {
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            entered.Set();
+            release.Wait(TimeSpan.FromSeconds(10));
+            inner.Write(buffer);
+        }
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+        public override void Flush() => inner.Flush();
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing) inner.Dispose();
+            base.Dispose(disposing);
+        }
+        public override bool CanRead => false;
+        public override bool CanSeek => false;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+        public override long Position { get => inner.Position; set => inner.Position = value; }
+        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+        public override void SetLength(long value) => inner.SetLength(value);
+    }
+
+    [Fact]
+    public void Off_the_frame_the_file_is_written_by_a_worker_one_write_at_a_time_each_holding_its_frame()
+    {
+        var saver = new SceneObject("Game").AddComponent<GameSaver>();
+        SaveScheduler.Flush();
+        SaveScheduler.WriteOffFrame = true;
+        using var release = new ManualResetEventSlim();
+        using var entered = new ManualResetEventSlim();
+        var written = new List<long>();
+        void OnWritten(long n) => written.Add(n);
+        SaveScheduler.Written += OnWritten;
+        try
+        {
+            ReadWrite.OpenForWrite = path => new HeldStream(new FileStream(path, FileMode.Create), release, entered);
+            long writes = SaveScheduler.Writes;
+            GameData.UserTempData.currentCoin = 11f;
+            saver.SaveLocal();
+            host.Step();
+            // The frame ended with the bytes made and the disk's part on its way, held in the middle.
+            Assert.True(entered.Wait(TimeSpan.FromSeconds(10)));
+            Assert.True(SaveScheduler.InFlight);
+            Assert.Equal(writes + 1, SaveScheduler.Writes);
+            Assert.NotEqual(11f, GameJson.ParseUserFileData(File.ReadAllText(box.SaveFile))!.userTempData!.currentCoin);
+
+            // A change while it is on its way waits for the next write: never two at once.
+            GameData.UserTempData.currentCoin = 20f;
+            saver.SaveLocal();
+            host.Step(3);
+            Assert.Equal(writes + 1, SaveScheduler.Writes);
+            Assert.Empty(written);
+
+            ReadWrite.OpenForWrite = null;
+            release.Set();
+            SaveScheduler.WaitForWrite();
+            Assert.Equal(11f, GameJson.ParseUserFileData(File.ReadAllText(box.SaveFile))!.userTempData!.currentCoin);
+            Assert.Equal(new[] { writes + 1 }, written);
+            Assert.Equal(11.0, SaveScheduler.LastWritten.coins);
+
+            // The next frame's end takes the change that waited.
+            host.Step();
+            SaveScheduler.WaitForWrite();
+            Assert.Equal(writes + 2, SaveScheduler.Writes);
+            Assert.Equal(20f, GameJson.ParseUserFileData(File.ReadAllText(box.SaveFile))!.userTempData!.currentCoin);
+            Assert.False(File.Exists(box.SaveFile + ".tmp"));
+        }
+        finally
+        {
+            release.Set();
+            SaveScheduler.WaitForWrite();
+            SaveScheduler.WriteOffFrame = false;
+            SaveScheduler.Written -= OnWritten;
+            ReadWrite.OpenForWrite = null;
+        }
+    }
+
     [Fact]
     public void A_write_that_fails_midway_keeps_the_previous_save_whole_and_the_game_goes_on()
     {
