@@ -38,6 +38,7 @@ public sealed class GameSession
     {
         // A write still on its way would die with the process; the previous save would stand, this one be lost.
         SaveScheduler.WaitForWrite();
+        SaveScheduler.WriteOffFrame = false;
         if (options.DumpStatePath == null || StateDump.Write(options.DumpStatePath, world)) return true;
         Console.Error.WriteLine($"nightcap: the state dump could not be written to {options.DumpStatePath}");
         return false;

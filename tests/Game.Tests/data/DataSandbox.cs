@@ -22,6 +22,9 @@ public sealed class DataSandbox : IDisposable
         Log.EchoToConsole = false;
         Log.Written += Capture;
         ReadWrite.OpenForWrite = null;
+        // A run of the app in an earlier test leaves its saves off the frame; these tests read the file at the frame's end.
+        SaveScheduler.WaitForWrite();
+        SaveScheduler.WriteOffFrame = false;
         GameData.userMapFileData = null;
         if (packMaps)
         {
