@@ -10,7 +10,9 @@ namespace Nightcap.Bench;
 /// the host's work time (input, step, drawing; <see cref="RaylibHost.FrameStats"/>), the wall time
 /// between frames (the rate the player sees), and how the work splits between the step with the
 /// 3D scene and the UI. The guests and bartenders of the save can be raised to fill the bar.
-/// <c>window-probe DATA_DIR [--frames N] [--uncapped] [--guests N] [--bartenders N] [--size WxH] [--sync-saves]</c>
+/// With --outfit the equipment page is opened once the game has warmed up, so the figure camera
+/// films into its texture every measured frame.
+/// <c>window-probe DATA_DIR [--frames N] [--uncapped] [--guests N] [--bartenders N] [--size WxH] [--sync-saves] [--outfit]</c>
 /// (<c>--sync-saves</c> writes each save whole at the frame's end, as before saves went off the frame).
 /// </summary>
 internal static class BarWindowProbe
@@ -24,7 +26,7 @@ internal static class BarWindowProbe
         }
         int frames = 3600, width = 540, height = 960;
         int? guests = null, bartenders = null;
-        bool uncapped = false, syncSaves = false;
+        bool uncapped = false, syncSaves = false, outfit = false;
         for (int i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -32,6 +34,7 @@ internal static class BarWindowProbe
                 case "--frames": frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--uncapped": uncapped = true; break;
                 case "--sync-saves": syncSaves = true; break;
+                case "--outfit": outfit = true; break;
                 case "--guests": guests = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--bartenders": bartenders = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--size":
@@ -51,7 +54,7 @@ internal static class BarWindowProbe
             Log.EchoToConsole = false;
             if (guests != null || bartenders != null) Crowd(guests, bartenders);
             SaveScheduler.WriteOffFrame = !syncSaves;
-            return Measure(frames, width, height, uncapped);
+            return Measure(frames, width, height, uncapped, outfit);
         }
         finally
         {
@@ -74,7 +77,7 @@ internal static class BarWindowProbe
     /// <summary>The first two seconds load and warm up; they are left out.</summary>
     const int Skip = 120;
 
-    static int Measure(int frames, int width, int height, bool uncapped)
+    static int Measure(int frames, int width, int height, bool uncapped, bool outfit)
     {
         var world = new World();
         using var host = new RaylibHost(new RaylibHostOptions { Width = width, Height = height, MaxFrames = frames, Audio = false });
@@ -103,6 +106,7 @@ internal static class BarWindowProbe
             intervals.Add(now - last);
             last = now;
             if (intervals.Count == Skip + 1) (savesAtSkip, msAtSkip) = (saves, now);
+            if (outfit && intervals.Count == Skip / 2) UI.Instance?.OpenPlayerEquipment();
         };
         World.Current = world;
         NightcapGame.Start(world, isTestBuild: false);
@@ -116,6 +120,14 @@ internal static class BarWindowProbe
             $"{cm?.customerList.Count} guests, {cm?.cookerList.Count} bartenders, {cm?.waiterList.Count} waiters, {world.LiveObjectCount} objects");
         Console.WriteLine($"  work: mean {mean:0.00} ms, p95 {p95:0.00} ms, max {max:0.00} ms " +
             $"(step + 3D scene {sceneMs.Skip(Skip).Average():0.00} ms, UI {uiMs.Skip(Skip).Average():0.00} ms)");
+        if (outfit)
+        {
+            // Measured only if the page really stood open with its camera filming to the end.
+            var page = UIPlayerEquipment.Instance;
+            bool filming = page is { IsAlive: true } && page.gameObject.activeInHierarchy && page.CameraOn;
+            Console.WriteLine($"  outfit page open with its figure camera on at the end: {filming}");
+            if (!filming) return 1;
+        }
         if (iv.Length > 0)
             Console.WriteLine($"  between frames: mean {iv.Average():0.00} ms, p95 {iv[(int)Math.Ceiling(iv.Length * 0.95) - 1]:0.00} ms: {1000 / iv.Average():0.0} frames per second");
         double seconds = (last - msAtSkip) / 1000;
