@@ -95,6 +95,24 @@ public sealed class OutfitPageTests : IDisposable
     }
 
     [Fact]
+    public void The_display_figure_plays_the_motion_of_the_part_just_changed_only()
+    {
+        OpenPage();
+        var wear = PlayerEquipmentSystem.Instance!;
+        wear.OnChangeEquipment(EquipmentSlotData.Of(Data.hatEquipmentList![0]));
+        Assert.Equal("hat", Page.fakeAnimator!.State);
+        wear.OnChangeEquipment(EquipmentSlotData.Of(Data.handEquipmentList![0]));
+        Assert.Equal("hand", Page.fakeAnimator.State);
+        wear.OnChangeEquipment(EquipmentSlotData.Of(Data.hatEquipmentList[1]));
+        Assert.Equal("hat", Page.fakeAnimator.State);
+        // A refresh that changes no part leaves the figure as it is.
+        scene.Host.Step(200);
+        Assert.Equal("idle", Page.fakeAnimator.State);
+        wear.Refresh();
+        Assert.Equal("idle", Page.fakeAnimator.State);
+    }
+
+    [Fact]
     public void Seven_hats_fill_two_rows_and_a_tab_without_items_leaves_the_list()
     {
         OpenPage();

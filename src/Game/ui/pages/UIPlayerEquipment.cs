@@ -41,7 +41,6 @@ public sealed class UIPlayerEquipment : UIBase
     static readonly HashSet<string> WarnedMeshes = new(StringComparer.Ordinal);
     static readonly string[] Parts = { EquipmentCatalogue.Hat, "head", EquipmentCatalogue.Hand, EquipmentCatalogue.Body };
     (string name, Action<UIPlayerEquipmentArgs> handler)[] listeners = Array.Empty<(string, Action<UIPlayerEquipmentArgs>)>();
-    UIPlayerEquipmentArgs? opened;
 
     public EquipmentInfo Info => pageEquipmentInfo.GetComponent<EquipmentInfo>()!;
 
@@ -105,7 +104,6 @@ public sealed class UIPlayerEquipment : UIBase
 
     public void Open(UIPlayerEquipmentArgs e)
     {
-        opened = e;
         OpenUI();
         pageEquipmentInfo.SetActive(false);
         pageAdditon.SetActive(false);
@@ -250,6 +248,8 @@ public sealed class UIPlayerEquipment : UIBase
     /// <summary>
     /// Puts the item's part on both figures and plays the part's motion on the display figure. An
     /// item without a mesh is said once in the log and the figures show their own part there.
+    /// Only a part that really changes plays its motion: every refresh puts on all three worn
+    /// parts, and the hand's wave would otherwise follow the wearing of a hat.
     /// </summary>
     public void ChangeMesh(string part, string name, object? data)
     {
@@ -259,9 +259,11 @@ public sealed class UIPlayerEquipment : UIBase
             lock (WarnedMeshes)
                 if (WarnedMeshes.Add(part + "/" + name)) Log.Warning($"no mesh {part}_{name} for the figure; it keeps its own {part}");
         }
+        bool changed = false;
         foreach (var parts in new[] { playerSmr, playerFakeSmr })
         {
             if (!parts.TryGetValue(part, out var target) || !target.IsAlive) continue;
+            var before = target.mesh;
             if (source != null)
             {
                 target.mesh = source.mesh;
@@ -272,8 +274,9 @@ public sealed class UIPlayerEquipment : UIBase
                 target.mesh = own.mesh;
                 target.color = own.color;
             }
+            changed |= !ReferenceEquals(before, target.mesh);
         }
-        if (fakeAnimator == null || !fakeAnimator.IsAlive) return;
+        if (!changed || fakeAnimator == null || !fakeAnimator.IsAlive) return;
         fakeAnimator.SetTrigger("idle");
         fakeAnimator.SetTrigger(part == EquipmentCatalogue.Hat ? "hat" : part == EquipmentCatalogue.Body ? "body" : "hand");
     }
