@@ -52,6 +52,8 @@ public sealed class TableUpgradeManager : Singleton<TableUpgradeManager>
             if (head.isShow)
             {
                 if (!stations.TryGetValue(product, out var station)) continue;
+                // Its first machine's box stands under its own arrow: one arrow per station.
+                if (MapGenerator.Instance is { IsAlive: true } map && !map.HasMachine(product)) continue;
                 if (!StationLevels.CanLevelUp(station, userMapFileData.maxEquipmentLevel, Economy.Wallet.Coins)) continue;
             }
             else

@@ -32,7 +32,15 @@ public sealed partial class VFXManager : Singleton<VFXManager>
         var box = TakeBox(x, z);
         box.product = product;
         box.actionUnlock = callback;
+        if (BoxHints.BringsFirstMachine(product)) BoxHints.Show(box);
         return box;
+    }
+
+    /// <summary>A tapped box: its hint goes and a short label says what it brought.</summary>
+    public void BoxOpened(Box box)
+    {
+        BoxHints.Clear(box);
+        BoxHints.ShowGift(box, transform);
     }
 
     public void PlayFog(int x, int z)
@@ -66,7 +74,6 @@ public sealed partial class VFXManager : Singleton<VFXManager>
     Box TakeBox(int x, int z)
     {
         var o = Take(ReadyBoxPool, ReadyBoxEffect);
-        o.transform.position = new Vector3(x, 0, z);
         // A template without a collider could never be tapped; the box then gets one of its own size.
         if (o.GetComponent<BoxCollider>() == null)
         {
@@ -75,6 +82,8 @@ public sealed partial class VFXManager : Singleton<VFXManager>
             c.size = new Vector3(0.9f, 0.9f, 0.9f);
         }
         var box = o.GetComponent<Box>() ?? o.AddComponent<Box>();
+        BoxHints.Clear(box);
+        o.transform.position = new Vector3(x, 0, z);
         box.action = null;
         box.actionUnlock = null;
         box.x = x;

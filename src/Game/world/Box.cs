@@ -11,6 +11,8 @@ public sealed class Box : Component
     public int x;
     public int z;
     public string product = "";
+    /// <summary>The hint arrow over a box the player must tap to go on, or null.</summary>
+    public SceneObject? hint;
 
     /// <summary>The tap on the box: its gift, then the box goes back to its pool in a puff of fog.</summary>
     public void Trigger()
@@ -26,6 +28,7 @@ public sealed class Box : Component
             gameObject.SetActive(false);
             return;
         }
+        vfx.BoxOpened(this);
         vfx.KillQui(VFXManager.ReadyBoxPool, gameObject);
         vfx.PlayFog(x, z);
     }

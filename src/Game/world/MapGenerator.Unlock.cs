@@ -26,8 +26,8 @@ public sealed partial class MapGenerator
         else Log.Warning($"map {userMapData.mapName} has no station {product}; its head table is shown without one");
 
         var at = new Vector3(colliderX, 0, colliderZ);
-        Pop(PlaceOnMap(GameAsset.GetTableTemplate(head.tableName), at));
-        Pop(PlaceOnMap(GameAsset.GetTableTileTemplate("tabletile_" + product), at));
+        Pop(StationPiece(PlaceOnMap(GameAsset.GetTableTemplate(head.tableName), at), colliderX, colliderZ));
+        Pop(StationPiece(PlaceOnMap(GameAsset.GetTableTileTemplate("tabletile_" + product), at), colliderX, colliderZ));
 
         var next = NearestHiddenCell(userMapData.grid, product, colliderX, colliderZ);
         if (next is { } cell) ShowCell(userMapData.grid![cell.row][cell.column], cell.row, cell.column);
@@ -35,6 +35,10 @@ public sealed partial class MapGenerator
         if (next is { } box) VFXManager.Instance?.PlayMachineBox(box.row, box.column, product, UnlockNewMachine);
         else Log.Warning($"station {product} has no hidden machine left to ready; only its head table is shown");
     }
+
+    /// <summary>True once a machine of <paramref name="product"/> stands and works.</summary>
+    public bool HasMachine(string product) =>
+        insideCookTableList.Any(m => m.drinkName == product) || outsideCookTableList.Any(m => m.drinkName == product);
 
     /// <summary>Builds a readied machine on its tile and puts it to work (the tap of its box).</summary>
     public void UnlockNewMachine(int x, int z, string product)
@@ -54,8 +58,8 @@ public sealed partial class MapGenerator
             return;
         }
         var tile = tileGoList[x][z].gameObject;
-        Pop(PlaceOnTile(GameAsset.GetTableTemplate(cell.tableName), tile, x, z));
-        Pop(PlaceOnTile(GameAsset.GetTableMachineTemplate("tablemachine_" + product), tile, x, z));
+        Pop(StationPiece(PlaceOnTile(GameAsset.GetTableTemplate(cell.tableName), tile, x, z), x, z));
+        Pop(StationPiece(PlaceOnTile(GameAsset.GetTableMachineTemplate("tablemachine_" + product), tile, x, z), x, z));
         if (inside || outside)
         {
             PositionString.TryParse(cell.cookPos, out int cx, out _, out int cz);
@@ -122,6 +126,12 @@ public sealed partial class MapGenerator
         if (obj.transform.parent != transform) obj.transform.SetParent(transform);
         obj.transform.position = at;
         return obj;
+    }
+
+    static SceneObject StationPiece(SceneObject o, int x, int z)
+    {
+        StationPart.Attach(o, x, z);
+        return o;
     }
 
     /// <summary>A bought piece grows out of the floor rather than blinking in.</summary>

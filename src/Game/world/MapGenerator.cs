@@ -147,19 +147,24 @@ public sealed partial class MapGenerator : Singleton<MapGenerator>
                     break;
             }
         }
+        bool station = !string.IsNullOrWhiteSpace(product) && type is EnumType.TableType.InsideCookHeadTable
+            or EnumType.TableType.OutsideCookHeadTable or EnumType.TableType.InsideCookTable or EnumType.TableType.OutsideCookTable;
         if (!string.IsNullOrWhiteSpace(tableName))
         {
             string path = type != EnumType.TableType.None
                 ? GameAsset.GetTableTemplate(tableName)
                 : GameAsset.GetBlockTemplate(tableName);
-            PlaceOnTile(path, tile, x, z);
+            var table = PlaceOnTile(path, tile, x, z);
+            if (station) StationPart.Attach(table, x, z);
         }
         if (!string.IsNullOrWhiteSpace(product))
         {
             bool head = type is EnumType.TableType.InsideCookHeadTable or EnumType.TableType.OutsideCookHeadTable;
-            if (head) PlaceOnTile(GameAsset.GetTableTileTemplate(machineName), tile, x, z);
+            SceneObject? top = null;
+            if (head) top = PlaceOnTile(GameAsset.GetTableTileTemplate(machineName), tile, x, z);
             else if (type is EnumType.TableType.InsideCookTable or EnumType.TableType.OutsideCookTable)
-                PlaceOnTile(GameAsset.GetTableMachineTemplate(machineName), tile, x, z);
+                top = PlaceOnTile(GameAsset.GetTableMachineTemplate(machineName), tile, x, z);
+            if (top != null && station) StationPart.Attach(top, x, z);
         }
     }
 

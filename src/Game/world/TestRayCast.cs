@@ -38,5 +38,6 @@ public sealed class TestRayCast : Singleton<TestRayCast>
         if (hit.GetComponent<Box>() is { } box) box.Trigger();
         else if (hit.GetComponent<Tip>() is { } tip) tip.Trigger();
         else if (hit.GetComponent<TileGo>() is { } tile) tile.OnClick(true);
+        else if (hit.GetComponent<StationPart>() is { } part) part.Tap();
     }
 }

@@ -17,8 +17,14 @@ public class UpgradeHintTests
         scene.Map.UnlockNewTile(2, 5, 10, "beer");
         scene.Coins = 10;
         hints.CheckCanUpgrade();
-        Assert.Equal(new[] { "beer" }, hints.upgradeDic.Keys);
+        // Its first machine's box stands under its own bobbing arrow: the station shows none meanwhile.
+        var box = Assert.Single(scene.Boxes);
+        Assert.NotNull(box.hint);
+        Assert.Empty(hints.upgradeDic);
         Assert.Equal(new[] { "red_wine" }, hints.upgradeBgDic.Keys);
+        TestRayCast.Tap(box.gameObject);
+        Assert.Null(box.hint);
+        Assert.Equal(new[] { "beer" }, hints.upgradeDic.Keys);
 
         scene.Coins = 9;
         hints.CheckCanUpgrade();

@@ -67,6 +67,28 @@ public class UnlockTests
     }
 
     [Fact]
+    public void A_tapped_box_says_what_it_brought_and_a_tap_on_a_machines_picture_opens_its_station()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 10);
+        scene.Map.UnlockNewTile(2, 5, 10, "beer");
+        scene.TapCell(1, 5);
+        var gift = VFXManager.Instance!.transform.Find("boxgift");
+        Assert.NotNull(gift);
+        Assert.Equal("New machine!", gift!.Find("text")!.gameObject.GetComponent<UiText>()!.text);
+        scene.Host.RunSeconds(1.5f);
+        Assert.Null(VFXManager.Instance.transform.Find("boxgift"));
+
+        // High on the machine's picture, where the ray passes over its cell to the floor behind.
+        var part = scene.Map.tileGoList[1][5].transform.GetChild(1).gameObject;
+        var top = part.GetComponent<BoxCollider>()!;
+        float height = top.center.Y + top.size.Y / 2;
+        Assert.True(height > 0.5f);
+        scene.TapCanvas(scene.ScreenOf(new Vector3(1, height - 0.05f, 5)));
+        Assert.True(UIInfo.Instance!.gameObject.activeSelf);
+        Assert.Equal("beer", GameData.userCookTableDic.Values.Single(s => s.currentLevel > 0).productName);
+    }
+
+    [Fact]
     public void Closing_the_game_before_tapping_the_box_still_leaves_a_working_machine_and_no_box()
     {
         using var scene = new StationScene(StationMaps.Bar(), coins: 10);
