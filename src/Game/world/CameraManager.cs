@@ -3,6 +3,12 @@ namespace Nightcap;
 /// <summary>Places the main camera where the map file says and sets up dragging it.</summary>
 public sealed class CameraManager : Singleton<CameraManager>
 {
+    /// <summary>The shape the maps' camera sizes were made for: the portrait canvas.</summary>
+    const float ReferenceAspect = CanvasMapping.ReferenceWidth / CanvasMapping.ReferenceHeight;
+
+    /// <summary>The map's camera size, for a window of the canvas's shape.</summary>
+    float mapSize;
+
     public void Init()
     {
         var map = GameData.userMapFileData;
@@ -12,10 +18,27 @@ public sealed class CameraManager : Singleton<CameraManager>
         else if (map != null && PositionString.TryParseFloat(map.cameraPos, out var pos))
         {
             camera.transform.position = pos;
-            camera.orthographicSize = map.cameraSize;
+            mapSize = map.cameraSize;
+            FitWidth(camera);
         }
         else
             Log.Warning($"map {map?.mapName} has no readable camera position; the camera stays where it is");
         UIDrag.Instance?.Init();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Camera.main is { } camera) FitWidth(camera);
+    }
+
+    /// <summary>
+    /// A window narrower than the canvas would cut the bar's sides off (the first station among
+    /// them); the camera then shows more height instead, so the bar's width always fits.
+    /// </summary>
+    void FitWidth(Camera camera)
+    {
+        if (mapSize <= 0) return;
+        float aspect = camera.aspect;
+        camera.orthographicSize = aspect > 0 && aspect < ReferenceAspect ? mapSize * ReferenceAspect / aspect : mapSize;
     }
 }

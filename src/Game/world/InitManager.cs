@@ -36,6 +36,7 @@ public sealed class InitManager : Singleton<InitManager>
         SettingManager.Instance?.Init();
 
         yield return StartRoutine(MapGenerator.Instance!.OpenMap());
+        HudClearance.Apply(World);
         IsFinished = true;
     }
 }

@@ -27,7 +27,8 @@ public class CameraTests
         using var scene = new StationScene(map, coins: 0);
         var drag = UIDrag.Instance!;
         float z0 = CameraZ;
-        Assert.Equal((z0 - map.dragDownNum, z0 + map.dragUpNum), (drag.downMax, drag.upMax));
+        // The map's drag room, and beyond it the height of the top and bottom button bands.
+        Assert.True(drag.downMax < z0 - map.dragDownNum && drag.upMax > z0 + map.dragUpNum);
 
         // A finger moving down the screen shows what is further up the bar.
         scene.Host.Drag(new Vector2(300, 1300), new Vector2(300, 1400), 0.3f);
@@ -46,17 +47,19 @@ public class CameraTests
     }
 
     [Fact]
-    public void Without_drag_room_the_camera_stays_put_and_an_open_page_stops_drags()
+    public void Without_drag_room_in_the_map_the_camera_still_reaches_past_the_button_bands_and_an_open_page_stops_drags()
     {
         var map = StationMaps.Bar();
         map.dragUpNum = 0;
         map.dragDownNum = 0;
         using var scene = new StationScene(map, coins: 0);
         float z0 = CameraZ;
-        scene.Host.Drag(new Vector2(300, 1000), new Vector2(300, 1400), 0.3f);
-        Assert.Equal(z0, CameraZ);
-        scene.Host.Drag(new Vector2(300, 1400), new Vector2(300, 900), 0.3f);
-        Assert.Equal(z0, CameraZ);
+        var drag = UIDrag.Instance!;
+        // Just enough to bring the rows under the top and the bottom buttons into the open, no more.
+        Vector2 Canvas(float z) => scene.ScreenOf(new Vector3(4, 0, z));
+        float perUnit = MathF.Abs(Canvas(1).Y - Canvas(0).Y);
+        Assert.Equal(560f / perUnit, drag.upMax - z0, 2);
+        Assert.Equal(260f / perUnit, z0 - drag.downMax, 2);
 
         UIDrag.Instance!.upMax = z0 + 5;
         UI.isOpen = true;

@@ -84,7 +84,8 @@ internal static class MainScreenTemplate
         ui.tips = tipsText;
         tips.gameObject.SetActive(false);
 
-        ui.addCoin = TextButton(t, "addcoin", "+ Coins", 36, 560, 188, 84, gold: false);
+        // The test grant sits in the top row beside the balances, clear of the bar.
+        ui.addCoin = TextButton(t, "addcoin", "+ Coins", 778, 42, 164, 84, gold: false);
         ui.addCoin.onClick.AddListener(ui.AddCoin);
         var fps = Outlined(t, "fps", "FPS", 30, null, TextAnchor.MiddleRight, 3);
         fps.rectTransform.Place(760, 140, 180, 44);
