@@ -31,6 +31,13 @@ public sealed class RaylibHost : IDisposable
     public FontLibrary Fonts { get; } = new();
     /// <summary>Raised once when the player closes the window (or <see cref="RequestClose"/>), before it goes: save here.</summary>
     public event Action? Closing;
+    /// <summary>
+    /// The exit code once the window is lost from outside and nothing more can be done in it: raised
+    /// after <see cref="Closing"/>; 0 by default.
+    /// </summary>
+    public Func<int>? ExitCodeAfterLoss { get; set; }
+    /// <summary>True when the window was destroyed from outside (or its display went away) rather than closed.</summary>
+    public bool WindowLost => X11Guard.WindowLost;
     /// <summary>Raised after each frame is drawn, before it is shown (screenshots, probes).</summary>
     public event Action<World>? FrameDrawn;
 
@@ -102,6 +109,15 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         IsOpen = true;
+        X11Guard.Install(() =>
+        {
+            if (!closingRaised)
+            {
+                closingRaised = true;
+                RaiseClosing();
+            }
+            return ExitCodeAfterLoss?.Invoke() ?? 0;
+        });
         closingRaised = false;
         closeRequested = false;
         FramesRun = 0;
@@ -131,7 +147,7 @@ public sealed class RaylibHost : IDisposable
         if (!IsOpen || closingRaised) return false;
         World.Current = world;
         world.Draw = DrawFrame;
-        if (RL.WindowShouldClose() || closeRequested)
+        if (X11Guard.WindowLost || RL.WindowShouldClose() || closeRequested)
         {
             closingRaised = true;
             RaiseClosing();
@@ -278,6 +294,7 @@ public sealed class RaylibHost : IDisposable
             audio.Dispose();
             audio = null;
         }
+        // After a window destroyed from outside this raises X errors of its own; the guard absorbs them.
         RL.CloseWindow();
         IsOpen = false;
     }

@@ -26,12 +26,18 @@ public sealed class GameSession
     static void TraceSave(long write) => Log.Info(FormattableString.Invariant(
         $"save {write} written: coins {SaveScheduler.LastWritten.coins:R}, stamp {SaveScheduler.LastWritten.stamp}"));
 
+    /// <summary>False when the save at the close was refused by the disk (the older file is kept).</summary>
+    public bool LastSaveOk { get; private set; } = true;
+
     /// <summary>The player closes the window: keep what they have, then let go.</summary>
     public void SaveBeforeQuit()
     {
         if (GameSaver.Instance is { IsAlive: true } && GameData.userMapFileData != null)
-            SaveScheduler.Flush();
+            LastSaveOk = SaveScheduler.Flush();
     }
+
+    /// <summary>The exit code of a run that ended with its window: 0 once the progress is safe on disk.</summary>
+    public int ExitCode => LastSaveOk ? 0 : 1;
 
     /// <summary>Writes what was asked for at exit; false when an output could not be written.</summary>
     public bool Finish()

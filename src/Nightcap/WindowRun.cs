@@ -34,6 +34,11 @@ public static class WindowRun
         if (replay != null) Rand.Seed(ReplayLoader.Seed);
         if (replay != null) host.InputOverride = input => Feed(replay, input, host, options);
         host.Closing += session.SaveBeforeQuit;
+        host.ExitCodeAfterLoss = () =>
+        {
+            Log.Info(session.LastSaveOk ? "the game ended with its window lost; the progress was saved" : "the game ended with its window lost; the last save failed");
+            return session.ExitCode;
+        };
         World.Current = world;
         if (!host.OpenWindow()) return 2;
         if (options.Gallery) Gallery.Build(world);
@@ -43,6 +48,12 @@ public static class WindowRun
         if (code != 0) return code;
         bool written = session.Finish();
         if (host.ScreenshotFailed) Console.Error.WriteLine("nightcap: a screenshot could not be written (see the log)");
+        if (host.WindowLost)
+        {
+            Log.Info(session.LastSaveOk ? "the game ended with its window destroyed from outside; the progress was saved"
+                : "the game ended with its window destroyed from outside; the last save failed");
+            if (!session.LastSaveOk) return session.ExitCode;
+        }
         return written && !host.ScreenshotFailed ? 0 : 1;
     }
 
