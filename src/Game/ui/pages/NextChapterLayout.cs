@@ -29,6 +29,12 @@ internal static class NextChapterLayout
         arrow.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 420), new Vector2(96, 96));
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
 
+        // Moving on resets the coins; a player who is not told feels robbed.
+        var coins = Label(main.transform, "coinsnote", "The next bar starts with its own coins; this bar's coins do not come along.", 30,
+            UiTheme.TextMuted, true, TextAnchor.MiddleCenter);
+        coins.rectTransform.Place(44, 702, Width - 88, 38);
+        coins.shrinkToFit = true;
+
         var reward = Rect(main.transform, "reward");
         reward.Place(44, 740, Width - 88, 150);
         Panel(reward, UiTheme.PanelDeep, 28, 0);
