@@ -34,6 +34,8 @@ public class OfflineTests
         if (box > 0) f.Unlock(EnumType.MascotType.Box, box);
         var page = Away(f, seconds);
         Assert.Equal(shown, page.rewardCoinText!.text);
+        Assert.Equal(shown, page.collectAmountText!.text);
+        Assert.False(f.Shown(page.multiplierNote!.gameObject));
         Assert.Equal(time, Percent(page));
         Assert.Equal(dog > 0, f.Shown(page.offlineAddition));
         Assert.Equal(box > 0, f.Shown(page.rewardAddition));
@@ -66,6 +68,12 @@ public class OfflineTests
         Prefs.SetInt("getForeverProfit", 1);
         f.Ui.RefreshAddition();
         var page = Away(f, 7200);
+        // The page shows what its buttons pay, the multiplier included, and says so.
+        Assert.Equal("<sprite=0>7.2K", page.rewardCoinText!.text);
+        Assert.Equal("<sprite=0>7.2K", page.collectAmountText!.text);
+        Assert.Equal("<sprite=0>14.4K", page.doubleAmountText!.text);
+        Assert.True(f.Shown(page.multiplierNote!.gameObject));
+        Assert.Equal("with 2X", page.multiplierNote.text);
         double before = f.Coins;
         f.Tap("offline/panel/double");
         Assert.Equal(before + 2 * 3600 * 2, f.Coins);

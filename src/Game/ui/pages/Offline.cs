@@ -9,6 +9,10 @@ namespace Nightcap;
 public sealed class Offline : Singleton<Offline>
 {
     public UiText? rewardCoinText;
+    /// <summary>"with 2X" under the amount while the profit multiplier is more than 1.</summary>
+    public UiText? multiplierNote;
+    /// <summary>What the plain close and the double button pay, under their captions.</summary>
+    public UiText? collectAmountText, doubleAmountText;
     /// <summary>The Box mascot's badge; its child "text" shows the factor.</summary>
     public SceneObject? rewardAddition;
     /// <summary>The time bar: child "fill" (a filled image) and child "percent" (a label).</summary>
@@ -53,8 +57,17 @@ public sealed class Offline : Singleton<Offline>
         offlineTime = TimeManager.Instance?.offlineTime ?? 0;
         if (!OfflineReward.Pays(offlineTime) && GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
 
-        float reward = Reward();
-        if (rewardCoinText != null) rewardCoinText.text = "<sprite=0>" + StaticData.CaculateStringNum(reward);
+        // What the buttons pay, the profit multiplier included, for the wallet applies it on payment.
+        float paid = Economy.Wallet.Scaled(Reward());
+        if (rewardCoinText != null) rewardCoinText.text = "<sprite=0>" + StaticData.CaculateStringNum(paid);
+        if (collectAmountText != null) collectAmountText.text = "<sprite=0>" + StaticData.CaculateStringNum(paid);
+        if (doubleAmountText != null) doubleAmountText.text = "<sprite=0>" + StaticData.CaculateStringNum(2 * paid);
+        float multiplier = Economy.Multiplier.Value;
+        if (multiplierNote != null)
+        {
+            multiplierNote.gameObject.SetActive(multiplier != 1f);
+            multiplierNote.text = "with " + UI.MultiplierLabel(multiplier);
+        }
         if (offlineTimeBar != null)
         {
             if (offlineTimeBar.transform.Find("fill")?.gameObject.GetComponent<UiImage>() is { } fill)

@@ -25,7 +25,10 @@ internal static class OfflinePageTemplate
         var earned = Label(well.transform, "caption", "Earned", 34, UiTheme.TextMuted, true);
         earned.rectTransform.Place(0, 22, 780, 44);
         offline.rewardCoinText = Label(well.transform, "reward", "<sprite=0>0", 104, GoldText, true, TextAnchor.MiddleCenter, 5);
-        offline.rewardCoinText.rectTransform.Place(20, 70, 740, 150);
+        offline.rewardCoinText.rectTransform.Place(20, 62, 740, 136);
+        offline.multiplierNote = Label(well.transform, "note", "with 2X", 34, TealText, true, TextAnchor.MiddleCenter, 3);
+        offline.multiplierNote.rectTransform.Place(20, 196, 740, 44);
+        offline.multiplierNote.gameObject.SetActive(false);
 
         var badges = Rect(p, "badges", 70, 470, 780, 90);
         offline.offlineAddition = Badge(badges.transform, "offlineAddition", "icon_mascot_elecdog", "Max time", 0);
@@ -45,12 +48,26 @@ internal static class OfflinePageTemplate
 
         var take = TextButton(p, "close", "Collect", 70, 790, 360, 150, gold: false);
         take.onClick.AddListener(offline.CloseUI);
+        offline.collectAmountText = Amount(take);
         offline.rewardDoubleBtn = TextButton(p, "double", "Collect x2", 490, 790, 360, 150, gold: true);
+        offline.doubleAmountText = Amount(offline.rewardDoubleBtn);
         Tween.Scale(offline.rewardDoubleBtn.transform, new Vector3(1.05f, 1.05f, 1), 0.7f).Ease(Ease.InOutSine).Loops(-1, LoopKind.Yoyo);
 
         page.gameObject.AddComponent<PageCloser>().closeButton = take;
         page.gameObject.SetActive(false);
         return page;
+    }
+
+    /// <summary>What a button pays, under its caption.</summary>
+    static UiText Amount(Button button)
+    {
+        var caption = button.transform.Find("text")!.gameObject.GetComponent<UiText>()!;
+        caption.fontSize = 50;
+        caption.rectTransform.Stretch(16, 10, 16, 62);
+        var amount = Outlined(button.transform, "amount", "", 40, GoldText, TextAnchor.MiddleCenter, 4);
+        amount.rectTransform.Stretch(16, 82, 16, 14);
+        amount.shrinkToFit = true;
+        return amount;
     }
 
     /// <summary>A mascot's badge: its picture and its factor ("text").</summary>
