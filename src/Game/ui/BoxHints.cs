@@ -76,7 +76,16 @@ public static class BoxHints
         t.color = new Color(1f, 0.85f, 0.42f);
         t.alignment = TextAnchor.MiddleCenter;
         t.raycastTarget = false;
-        Tween.Value(() => 0f, v => label.screenOffset = new Vector2(0, -v), 90f, GiftSeconds, o).Ease(Ease.OutQuad)
+        // Kept whole on the screen: a box by the wall would cut its label in half.
+        float dx = 0;
+        if (Camera.main is { } camera)
+        {
+            var s = camera.WorldToScreenPoint(new Vector3(box.x, 1.2f, box.z));
+            float x = new CanvasMapping(o.World.Input.ScreenSize).ToCanvas(new Vector2(s.X, s.Y)).X;
+            float half = label.rectTransform.sizeDelta.X / 2 + 16;
+            dx = Math.Clamp(x, half, CanvasMapping.ReferenceWidth - half) - x;
+        }
+        Tween.Value(() => 0f, v => label.screenOffset = new Vector2(dx, -v), 90f, GiftSeconds, o).Ease(Ease.OutQuad)
             .OnComplete(() => { if (!o.IsGone) o.Destroy(); });
     }
 }
