@@ -81,6 +81,8 @@ public static class HudClearance
             ui.addtitionText, ui.settingBtn, ui.adBtn, ui.adTime, ui.shopBtn, ui.mascotBtn, ui.equipmentBtn,
             ui.equipmentBoxBtn, ui.upgradeBtn, ui.nextLeveBtn,
         };
+        // The timed boosts' clock under the multiplier.
+        if (ui.transform.Find("main/boosttime")?.gameObject.GetComponent<RectTransform>() is { } clock) pieces.Add(clock);
         // The test grant's button shows only in the test build.
         if (ui.addCoin is { } grant && grant.gameObject.activeSelf) pieces.Add(grant);
         var rects = new List<UiRect>();

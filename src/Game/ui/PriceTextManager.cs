@@ -11,6 +11,16 @@ public sealed class PriceTextManager : Singleton<PriceTextManager>
         MarkerTemplates.Register();
     }
 
+    /// <summary>Prices on one spot stack, and neighbouring bubbles keep their badges in view.</summary>
+    protected override void OnUpdate()
+    {
+        var bubbles = BubbleManager.Instance is { IsAlive: true } b && b.World == World
+            ? b.bubbles.Values.SelectMany(kind => kind.Values)
+            : Enumerable.Empty<SceneObject>();
+        var prices = transform.Children.Select(t => t.gameObject.GetComponent<Price>()).OfType<Price>();
+        LabelSpread.Spread(World, bubbles, prices);
+    }
+
     public void CreatePriceText(SceneObject parent, float price) => CreateTableCoinText(parent, price);
 
     public Price CreateTableCoinText(SceneObject parent, float price)

@@ -17,6 +17,10 @@ internal static class MainScreenTemplate
     {
         var main = RectTransform.Create("main", root).Stretch();
         var t = main.transform;
+        // Staff and guests who walk under the top and bottom buttons fade into a soft band, so the
+        // buttons stay readable over a busy bar.
+        Fade(t, "topfade", 0, 250, fromTop: true);
+        Fade(t, "bottomfade", 1620, 300, fromTop: false);
 
         ui.coinNum = Balance(t, "coin", 32, 300, UiArt.Coin, GoldText, ui);
         ui.gemNum = Balance(t, "gem", 520, 248, UiArt.Gem, TealText, ui);
@@ -127,6 +131,22 @@ internal static class MainScreenTemplate
         else
             plate.raycastTarget = img.raycastTarget = num.raycastTarget = false;
         return num;
+    }
+
+    /// <summary>A band darkest at the screen's edge and clear at its inner side, in thin strips; it takes no taps.</summary>
+    static void Fade(Transform parent, string name, float y, float height, bool fromTop)
+    {
+        const int Strips = 12;
+        const float Darkest = 0.5f;
+        var band = Rect(parent, name, 0, y, 1080, height);
+        for (int i = 0; i < Strips; i++)
+        {
+            float edge = fromTop ? 1f - i / (float)Strips : (i + 1) / (float)Strips;
+            var strip = Rect(band.transform, "strip" + i, 0, i * height / Strips, 1080, height / Strips + 1);
+            var img = strip.gameObject.AddComponent<UiImage>();
+            img.color = UiTheme.PanelDeep.WithAlpha(Darkest * edge * edge);
+            img.raycastTarget = false;
+        }
     }
 
     /// <summary>A square main button: a picture on a raised plate with its name across the bottom edge.</summary>
