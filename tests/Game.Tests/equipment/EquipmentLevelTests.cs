@@ -4,7 +4,7 @@ namespace Nightcap.Tests.Outfit;
 
 public class EquipmentLevelTests
 {
-    // The level tables as the design gives them: step, then exp and addition of Common, Rare, Epic,
+    // The level tables written out by step: the step, then exp and addition of Common, Rare, Epic,
     // Legendary and Ancient. Kept as text so a typo in the code's arrays cannot hide in a copy of them.
     const string Rows = """
         0 2 1 4 3 8 8 16 23 32 68
