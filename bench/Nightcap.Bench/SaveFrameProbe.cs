@@ -9,8 +9,9 @@ namespace Nightcap.Bench;
 /// runs a copy of a data folder for some game minutes at 1/60 s steps and reports, per minute of
 /// play, the frames over 5 ms and over 16.7 ms, and how long the frames that began a write took
 /// against the others.
-/// <c>save-probe DATA_DIR [--minutes N] [--guests N] [--bartenders N] [--sync-saves]</c>
-/// (<c>--sync-saves</c>: each save written whole at the frame's end, as before saves went off the frame).
+/// <c>save-probe DATA_DIR [--minutes N] [--guests N] [--bartenders N] [--sync-saves | --no-saves]</c>
+/// (<c>--sync-saves</c>: each save written whole at the frame's end, as before saves went off the frame;
+/// <c>--no-saves</c>: the frames that would write do not, to show what the coin change itself costs them).
 /// </summary>
 internal static class SaveFrameProbe
 {
@@ -23,7 +24,7 @@ internal static class SaveFrameProbe
         }
         double minutes = 2;
         int? guests = null, bartenders = null;
-        bool syncSaves = false;
+        bool syncSaves = false, noSaves = false;
         for (int i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -32,6 +33,7 @@ internal static class SaveFrameProbe
                 case "--guests": guests = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--bartenders": bartenders = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--sync-saves": syncSaves = true; break;
+                case "--no-saves": noSaves = true; break;
                 default: Console.Error.WriteLine($"save-probe: unknown option {args[i]}"); return 2;
             }
         }
@@ -43,7 +45,23 @@ internal static class SaveFrameProbe
             Log.EchoToConsole = false;
             if (guests != null || bartenders != null) BarWindowProbe.Crowd(guests, bartenders);
             SaveScheduler.WriteOffFrame = !syncSaves;
-            return Measure(minutes);
+            var prepare = SaveScheduler.Prepare;
+            SaveScheduler.Prepare = () =>
+            {
+                if (noSaves) return null;
+                long t0 = Stopwatch.GetTimestamp();
+                var write = prepare();
+                serialising.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                return write;
+            };
+            try
+            {
+                return Measure(minutes, noSaves ? "not written" : syncSaves ? "written whole at the frame's end" : "written off the frame");
+            }
+            finally
+            {
+                SaveScheduler.Prepare = prepare;
+            }
         }
         finally
         {
@@ -53,7 +71,9 @@ internal static class SaveFrameProbe
         }
     }
 
-    static int Measure(double minutes)
+    static readonly List<double> serialising = new();
+
+    static int Measure(double minutes, string how)
     {
         Rand.Seed(7);
         var host = new HeadlessHost(delta: 1f / 60f);
@@ -61,6 +81,7 @@ internal static class SaveFrameProbe
         // Warm up: the bar fills and the runtime compiles its loops.
         host.RunSeconds(30);
         int frames = (int)(minutes * 3600);
+        serialising.Clear();
         var saveFrames = new List<double>();
         var otherFrames = new List<double>(frames);
         long drinks0 = CharacterMachine.Instance!.ledger.drinksServed;
@@ -76,11 +97,23 @@ internal static class SaveFrameProbe
         long drinks = CharacterMachine.Instance!.ledger.drinksServed - drinks0;
         Console.WriteLine($"{GameData.userMapFileData?.mapName}, {minutes:0.#} game minutes at 1/60 s, headless: " +
             $"{CharacterMachine.Instance.customerList.Count} guests, {CharacterMachine.Instance.cookerList.Count} bartenders, " +
-            $"{drinks} drinks, {saveFrames.Count} writes ({(SaveScheduler.WriteOffFrame ? "written off the frame" : "written whole at the frame's end")})");
+            $"{drinks} drinks, {saveFrames.Count} writes ({how})");
         Console.WriteLine($"  frames over 5 ms: {all.Count(x => x > 5) / minutes:0.0} a minute, over 16.7 ms: {all.Count(x => x > 1000.0 / 60) / minutes:0.0} a minute");
         if (saveFrames.Count > 0)
             Console.WriteLine($"  frames that began a write: mean {saveFrames.Average():0.00} ms, max {saveFrames.Max():0.00} ms; " +
                 $"the others: mean {otherFrames.Average():0.000} ms, max {otherFrames.Max():0.00} ms");
+        if (serialising.Count > 0)
+            Console.WriteLine($"  of which serialising on the frame: mean {serialising.Average():0.00} ms, max {serialising.Max():0.00} ms");
+        // The same serialising back to back, with the store and the writer's buffer hot in the cache.
+        var hot = new List<double>();
+        for (int i = 0; i < 20; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            int bytes = GameJson.WriteUtf8(GameData.userFileData, GameJson.UserFileDataInfo).Length;
+            hot.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            if (i == 0) Console.Write($"  the save is {bytes / 1024} KB; ");
+        }
+        Console.WriteLine($"serialised 20 times back to back: median {hot.Order().ElementAt(10):0.00} ms, min {hot.Min():0.00} ms");
         return 0;
     }
 }
