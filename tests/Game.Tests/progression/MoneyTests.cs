@@ -29,6 +29,14 @@ public class MoneyTests
         if (ad) Assert.Equal("5m0s", f.Ui.adTime.text);
     }
 
+    [Theory]
+    // timed x2 and x5 with a worn +9%: the float product is 10.900001
+    [InlineData(1f, 1f, 2f, 5f, 1.09f, "10.9X")]
+    [InlineData(2f, 2.2f, 2f, 5f, 1.48f, "65.12X")]
+    [InlineData(2f, 1f, 1f, 1f, 1.27f, "2.54X")]
+    public void The_label_of_boosts_and_a_worn_outfit_together_carries_no_float_noise(float forever, float ad, float x2, float x5, float outfit, string label) =>
+        Assert.Equal(label, UI.MultiplierLabel(new ProfitFactors(forever, ad, x2, x5, outfit).Product));
+
     [Fact]
     public void A_boost_that_ends_this_second_is_over()
     {

@@ -140,8 +140,11 @@ public sealed partial class UI : Singleton<UI>
         }
     }
 
-    /// <summary>The multiplier's label: 2X, 2.2X, 40X.</summary>
-    public static string MultiplierLabel(float x) => x.ToString(CultureInfo.InvariantCulture) + "X";
+    /// <summary>
+    /// The multiplier's label: 2X, 2.2X, 40X. Two decimals at most, because a product of factors
+    /// carries float noise (10 × 1.09 is 10.900001), which would overflow the pill.
+    /// </summary>
+    public static string MultiplierLabel(float x) => x.ToString("0.##", CultureInfo.InvariantCulture) + "X";
 
     /// <summary>Sets up the ad boost button once: its labels and its press, with the mascots as they are now.</summary>
     public void RefreshAdditionBtn()
