@@ -83,17 +83,21 @@ public class TimeAwayTests : IDisposable
         Assert.InRange(ReadSavedStamp(), stampBefore + 540, stampBefore + 600);
     }
 
-    [Fact]
-    public void Beyond_the_limit_the_rest_is_offered_on_the_offline_page_and_paid_once()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Beyond_the_limit_the_rest_is_offered_on_the_offline_page_and_paid_once(bool adBoost)
     {
-        float watched = EarnedWatched(120);
-        var host = OpenBar(new CatchUp { Limit = 120 });
+        float watched = EarnedWatched(120, adBoost);
+        var host = OpenBar(new CatchUp { Limit = 120 }, adBoost);
         float start = Coins;
         host.PassRealTime(600 - host.Delta);
         host.Step();
         float stepped = Coins - start;
         Assert.InRange(stepped, watched * 0.85f, watched * 1.15f);
 
+        // A five-minute boost ends inside the part that was not stepped through: read again from its end stamp.
+        Assert.Equal(1f, GameData.userForeverData.allAddition);
         var page = Offline.Instance!;
         Assert.True(page.IsWaiting);
         Assert.Equal(480f, page.offlineTime);
