@@ -17,6 +17,9 @@ public static class UpgradeMarkers
         image.preserveAspect = true;
         image.sprite = SpriteAtlas.Get(SpriteLibrary.CommonAtlas, "ui_arrow");
         label.sortingOrder = -900;
+        // Hung two units up, the arrow's tip would rest on the station of the row above and read as
+        // a second arrow there; drawn lower, it stands just over its own cell.
+        label.screenOffset = new Vector2(0, 80);
         return o;
     }
 
