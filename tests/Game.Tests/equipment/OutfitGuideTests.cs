@@ -37,4 +37,19 @@ public class OutfitGuideTests
         Assert.Equal(1, Prefs.GetInt(Tutorial.KeyEquipment));
         Assert.True(UI.isOpen);
     }
+    [Fact]
+    public void A_box_bought_with_gems_brings_the_button_and_its_guide_once_the_box_page_closes_without_waiting_for_a_coin()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 0, guides: true);
+        EquipmentBoxSystem.Instance!.OpenNew(EnumType.EquipmentBoxType.Big);
+        scene.Host.Step(5);
+        var tutorial = Tutorial.Instance!;
+        Assert.Null(tutorial.PointedAt);
+
+        scene.Host.PressKey("Escape");
+        scene.Host.Step(5);
+        Assert.False(UIEquipmentBox.Instance!.gameObject.activeSelf);
+        Assert.Contains(EnumType.MainButtonType.Equipment, UI.Instance!.ShownMainButtons());
+        Assert.Same(UI.Instance.equipmentBtn!.rectTransform, tutorial.PointedAt);
+    }
 }

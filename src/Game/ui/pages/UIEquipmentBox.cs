@@ -67,6 +67,9 @@ public sealed class UIEquipmentBox : UIBase
         hintText.text = "Tap to open";
         EquipmentBoxLayout.Bounce(equipmentBoxTrans);
         SoundControl.PlaySFX("touchthings");
+        // A box paid with gems changes no coins, so the main screen would show the Outfit button and
+        // its guide only at the next coin; the guide waits for this page to close.
+        UI.Instance?.CheckGuide();
     }
 
     /// <summary>One step shown: a single item flying out, or the summary once every item is out.</summary>
