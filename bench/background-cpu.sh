@@ -18,7 +18,9 @@ if ! xdpyinfo >/dev/null 2>&1 && ! xwininfo -root >/dev/null 2>&1; then
   Xvfb ":$disp" -screen 0 1080x1920x24 -nolisten tcp >/dev/null 2>&1 & started+=($!)
   sleep 1
 fi
-if ! xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q window; then
+# A window manager that has gone can leave its mark on the root window: look for its window too.
+wm_id=$(xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | awk '/window id/ {print $NF}')
+if [ -z "$wm_id" ] || ! xwininfo -id "$wm_id" >/dev/null 2>&1; then
   openbox >/dev/null 2>&1 & started+=($!)
   sleep 1
 fi
