@@ -73,6 +73,18 @@ internal static class SaveFrameProbe
 
     static readonly List<double> serialising = new();
 
+    static string Hot(Func<int> serialise)
+    {
+        var hot = new List<double>();
+        for (int i = 0; i < 20; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            serialise();
+            hot.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        return $"median {hot.Order().ElementAt(10):0.00} ms, min {hot.Min():0.00} ms";
+    }
+
     static int Measure(double minutes, string how)
     {
         Rand.Seed(7);
@@ -104,16 +116,13 @@ internal static class SaveFrameProbe
                 $"the others: mean {otherFrames.Average():0.000} ms, max {otherFrames.Max():0.00} ms");
         if (serialising.Count > 0)
             Console.WriteLine($"  of which serialising on the frame: mean {serialising.Average():0.00} ms, max {serialising.Max():0.00} ms");
-        // The same serialising back to back, with the store and the writer's buffer hot in the cache.
-        var hot = new List<double>();
-        for (int i = 0; i < 20; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            int bytes = GameJson.WriteUtf8(GameData.userFileData, GameJson.UserFileDataInfo).Length;
-            hot.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-            if (i == 0) Console.Write($"  the save is {bytes / 1024} KB; ");
-        }
-        Console.WriteLine($"serialised 20 times back to back: median {hot.Order().ElementAt(10):0.00} ms, min {hot.Min():0.00} ms");
+        // The same serialising back to back, with the store and the writer's buffer hot in the cache:
+        // the plain serialiser, then the save writer (which reuses the unchanged cell lists' bytes).
+        Console.Write($"  the save is {GameJson.WriteUtf8(GameData.userFileData, GameJson.UserFileDataInfo).Length / 1024} KB; serialised 20 times back to back: ");
+        Console.WriteLine($"plain: {Hot(() => GameJson.WriteUtf8(GameData.userFileData, GameJson.UserFileDataInfo).Length)}; " +
+            $"the save writer: {Hot(() => GameJson.WriteSaveUtf8(GameData.userFileData!).Length)}");
+        var (reused, fresh) = GameJson.SaveCellLists;
+        Console.WriteLine($"  cell lists written from their kept bytes: {reused}, serialised afresh: {fresh}");
         return 0;
     }
 }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Nightcap;
@@ -13,21 +14,37 @@ namespace Nightcap;
 /// </summary>
 public static class GameJson
 {
-    /// <summary>Strings stay readable ("12&amp;0&amp;7", not "\u0026"); the files are never embedded in a web page.</summary>
-    static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        WriteIndented = false,
-        // A member spelled in another case is still the player's coins, not an unknown member to drop.
-        PropertyNameCaseInsensitive = true,
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-        Converters = { new FloatJsonConverter(), new DoubleJsonConverter() },
-    };
+    static readonly JsonSerializerOptions Options = NewOptions();
 
     static readonly SaveJsonContext Context = new(Options);
 
     static readonly ArrayBufferWriter<byte> Buffer = new(256 * 1024);
-    static readonly Utf8JsonWriter Writer = new(Buffer, new JsonWriterOptions { Encoder = Options.Encoder, SkipValidation = true });
+    static readonly JsonWriterOptions WriterOptions = new() { Encoder = Options.Encoder, SkipValidation = true };
+    static readonly Utf8JsonWriter Writer = new(Buffer, WriterOptions);
+
+    /// <summary>The save's cell lists keep their bytes between writes; only the save file is written this way.</summary>
+    static readonly CellListJsonConverter Cells = new((JsonTypeInfo<List<PosGameObject>>)Context.GetTypeInfo(typeof(List<PosGameObject>))!, WriterOptions);
+
+    static readonly SaveJsonContext SaveContext = new(NewOptions(Cells));
+
+    /// <summary>Strings stay readable ("12&amp;0&amp;7", not "\u0026"); the files are never embedded in a web page.</summary>
+    static JsonSerializerOptions NewOptions(params JsonConverter[] more)
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = false,
+            // A member spelled in another case is still the player's coins, not an unknown member to drop.
+            PropertyNameCaseInsensitive = true,
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            Converters = { new FloatJsonConverter(), new DoubleJsonConverter() },
+        };
+        foreach (var converter in more) options.Converters.Add(converter);
+        return options;
+    }
+
+    /// <summary>How many cell lists the save writer reused and serialised afresh, for tests and benchmarks.</summary>
+    public static (long reused, long serialised) SaveCellLists => (Cells.Reused, Cells.Serialised);
 
     public static JsonTypeInfo<UserFileData> UserFileDataInfo => Context.UserFileData;
     public static JsonTypeInfo<MapFileData> MapFileDataInfo => Context.MapFileData;
@@ -45,6 +62,12 @@ public static class GameJson
         Writer.Flush();
         return Buffer.WrittenSpan;
     }
+
+    /// <summary>
+    /// The save file's bytes, the same as <see cref="WriteUtf8{T}"/> gives for <paramref name="value"/>, with
+    /// the unchanged cell lists copied from the last save; same buffer and thread rules.
+    /// </summary>
+    public static ReadOnlySpan<byte> WriteSaveUtf8(UserFileData value) => WriteUtf8(value, SaveContext.UserFileData);
 
     public static string ToJson(UserFileData value) => Encoding.UTF8.GetString(WriteUtf8(value, Context.UserFileData));
     public static string ToJson(MapFileData value) => Encoding.UTF8.GetString(WriteUtf8(value, Context.MapFileData));

@@ -58,7 +58,7 @@ public static class ReadWrite
     public static bool WriteUserdata(UserFileData data)
     {
         string path = UserDataFile;
-        if (!TrySerialize(path, data, GameJson.UserFileDataInfo, out var json))
+        if (!TrySerialize(path, () => GameJson.WriteSaveUtf8(data), out var json))
         {
             LastSaveFailed = true;
             return false;
@@ -77,7 +77,7 @@ public static class ReadWrite
     public static Func<bool>? PrepareUserdata(UserFileData data)
     {
         string path = UserDataFile;
-        if (!TrySerialize(path, data, GameJson.UserFileDataInfo, out var json))
+        if (!TrySerialize(path, () => GameJson.WriteSaveUtf8(data), out var json))
         {
             LastSaveFailed = true;
             return null;
@@ -133,13 +133,15 @@ public static class ReadWrite
     }
 
     static bool WriteJson<T>(string path, T data, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info) =>
-        TrySerialize(path, data, info, out var json) && Replace(path, json);
+        TrySerialize(path, () => GameJson.WriteUtf8(data, info), out var json) && Replace(path, json);
 
-    static bool TrySerialize<T>(string path, T data, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> info, out ReadOnlySpan<byte> json)
+    delegate ReadOnlySpan<byte> Serialize();
+
+    static bool TrySerialize(string path, Serialize serialize, out ReadOnlySpan<byte> json)
     {
         try
         {
-            json = GameJson.WriteUtf8(data, info);
+            json = serialize();
             return true;
         }
         catch (Exception e) when (e is System.Text.Json.JsonException or InvalidOperationException or NotSupportedException)
