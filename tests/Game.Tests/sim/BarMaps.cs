@@ -28,6 +28,15 @@ public static class BarMaps
     static readonly (int dx, int dz)[] SeatOrder = { (-1, 0), (1, 0), (0, -1), (0, 1) };
     static readonly (int dx, int dz)[] StandOrder = { (1, 0), (-1, 0), (0, 1), (0, -1) };
 
+    /// <summary>One customer table with two seats in the middle of the bar, the beer station on the bottom row as given.</summary>
+    public static MapFileData OneTable(string machines = "bbB.....C") => Build("c1",
+        "E.......X",
+        ".........",
+        ".sTs.....",
+        "..o......",
+        ".........",
+        machines);
+
     public static MapFileData Build(string name, params string[] rows)
     {
         int width = rows.Length, height = rows[0].Length;

@@ -2,18 +2,10 @@ namespace Nightcap.Tests.Sim;
 
 public class CookerTests
 {
-    static MapFileData OneTable(string machines) => BarMaps.Build("c1",
-        "E.......X",
-        ".........",
-        ".sTs.....",
-        "..o......",
-        ".........",
-        machines);
-
     [Fact]
     public void Two_bartenders_share_one_machine_one_drink_at_a_time()
     {
-        using var bar = new Bar(OneTable("bB......C"), cookers: 2);
+        using var bar = new Bar(BarMaps.OneTable("bB......C"), cookers: 2);
         var guests = new[] { bar.Guest("beer", 1), bar.Guest("beer", 1) };
         int most = 0;
         bool secondWaited = false;
@@ -34,7 +26,7 @@ public class CookerTests
     [Fact]
     public void Three_machines_make_three_drinks_at_once_for_a_guest_who_wants_three_and_never_a_fourth()
     {
-        using var bar = new Bar(OneTable("bbbB....C"), cookers: 4);
+        using var bar = new Bar(BarMaps.OneTable("bbbB....C"), cookers: 4);
         var guest = bar.Guest("beer", 3);
         int mostCooking = 0, mostJobs = 0;
         bar.RunUntil(() => guest.status == CustomerStatus.Out, 60, () =>
@@ -54,7 +46,7 @@ public class CookerTests
     [Fact]
     public void A_guest_with_two_drinks_counts_down_and_gets_up_the_frame_after_the_second_with_its_bubble_gone()
     {
-        using var bar = new Bar(OneTable("bB......C"), cookers: 1);
+        using var bar = new Bar(BarMaps.OneTable("bB......C"), cookers: 1);
         var guest = bar.Guest("beer", 2);
         var shown = new List<string>();
         bar.RunUntil(() => guest.finishNum == 2, 60, () =>
@@ -77,7 +69,7 @@ public class CookerTests
     [Fact]
     public void Taking_an_order_fills_its_ring_and_the_drink_carries_its_price()
     {
-        using var bar = new Bar(OneTable("bB......C"), cookers: 1);
+        using var bar = new Bar(BarMaps.OneTable("bB......C"), cookers: 1);
         var guest = bar.Guest("beer", 1);
         var cooker = bar.Spawner.cookerList[0];
         bar.RunUntil(() => cooker.status == CookerStatus.Ask && cooker.askTime > 0, 20);
@@ -104,13 +96,7 @@ public class SimStateDumpTests
     [Fact]
     public void The_state_dump_counts_the_people_and_the_takings_of_the_bar()
     {
-        using var bar = new Bar(BarMaps.Build("c1",
-            "E.......X",
-            ".........",
-            ".sTs.....",
-            "..o......",
-            ".........",
-            "bB......C"), cookers: 2);
+        using var bar = new Bar(BarMaps.OneTable("bB......C"), cookers: 2);
         var guest = bar.Guest("beer", 2);
         bar.RunUntil(() => guest.finishNum == 1, 60);
         using var stream = new MemoryStream();

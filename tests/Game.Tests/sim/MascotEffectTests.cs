@@ -8,16 +8,8 @@ namespace Nightcap.Tests.Sim;
 /// </summary>
 public class MascotEffectTests
 {
-    static MapFileData OneTable() => BarMaps.Build("c1",
-        "E.......X",
-        ".........",
-        ".sTs.....",
-        "..o......",
-        ".........",
-        "bbB.....C");
-
     static Bar Open(Action<UserFileData>? tweak = null, params EnumType.MascotType[] unlocked) =>
-        new(OneTable(), cookers: 1, tweak: s =>
+        new(BarMaps.OneTable(), cookers: 1, tweak: s =>
         {
             s.userForeverData!.currentGem = 5000;
             foreach (var m in unlocked) s.userMascotList![(int)m].isUnlock = true;

@@ -2,14 +2,6 @@ namespace Nightcap.Tests.Sim;
 
 public class TipTests
 {
-    static MapFileData OneTable() => BarMaps.Build("c1",
-        "E.......X",
-        ".........",
-        ".sTs.....",
-        "..o......",
-        ".........",
-        "bbB.....C");
-
     [Theory]
     [InlineData(10f, 3, 1f, 4f)]        // 4.5: halves go to the even neighbour
     [InlineData(10f, 1, 3.6666667f, 6f)] // 5.5
@@ -26,7 +18,7 @@ public class TipTests
     [InlineData(true, 1f, true)]
     public void A_leaving_guest_tips_only_with_the_tip_jar_and_by_its_chance(bool unlocked, float chance, bool tips)
     {
-        using var bar = new Bar(OneTable(), cookers: 1, tweak: s =>
+        using var bar = new Bar(BarMaps.OneTable(), cookers: 1, tweak: s =>
         {
             s.userMascotList![0].isUnlock = unlocked;
             s.userMascotList[0].addition = chance;
@@ -41,7 +33,7 @@ public class TipTests
     [Fact]
     public void A_second_tip_grows_the_pile_and_a_tap_collects_it_through_the_multiplier()
     {
-        using var bar = new Bar(OneTable(), cookers: 2, tweak: s =>
+        using var bar = new Bar(BarMaps.OneTable(), cookers: 2, tweak: s =>
         {
             s.userMascotList![0].isUnlock = true;
             s.userMascotList[0].addition = 1f;

@@ -108,7 +108,7 @@ public class WaiterTests
     public void With_the_register_the_rings_of_the_waiter_and_a_bartender_fill_over_the_exact_time(bool waiter)
     {
         string product = waiter ? "gin" : "beer";
-        var map = waiter ? WaiterBar() : BarMaps.Build("c1", "E.......X", ".........", ".sTs.....", "..o......", ".........", "bB......C");
+        var map = waiter ? WaiterBar() : BarMaps.OneTable("bB......C");
         using var bar = new Bar(map, cookers: waiter ? 0 : 1, tweak: s =>
         {
             var register = s.userMascotList![(int)EnumType.MascotType.Register];
