@@ -25,16 +25,8 @@ public class GuideEscTests
     [InlineData(3)]
     public void Esc_at_any_step_of_the_mascot_guide_ends_it_cleanly_and_it_plays_on_to_the_free_level(int escAt)
     {
-        using var scene = new StationScene(StationMaps.Bar(), coins: 10, guides: true);
-        foreach (var key in new[] { Tutorial.KeyUpgrade, Tutorial.KeyNextChapter, Tutorial.KeyEquipmentBox })
-            Prefs.SetInt(key, 1);
-        Guide.Init();
-        scene.TapCell(2, 5);
+        using var scene = MascotGuideTests.AtLevel39();
         scene.TapButton(UIInfo.Instance!.upgradeBtn);
-        scene.Station("beer").currentLevel = 39;
-        scene.Coins = 1e6f;
-        GameData.userForeverData.currentGem = 100;
-        scene.TapButton(UIInfo.Instance.upgradeBtn);
         PageCloser.CloseTop(scene.Host.World);
         scene.Host.Step(2);
         var ui = UI.Instance!;

@@ -12,7 +12,7 @@ public class MascotGuideTests
     static string Text(Transform? t) => t!.gameObject.GetComponent<UiText>()!.text;
 
     /// <summary>A bar whose other guides are done, with beer bought and one level short of 40.</summary>
-    static StationScene AtLevel39()
+    internal static StationScene AtLevel39()
     {
         var scene = new StationScene(StationMaps.Bar(), coins: 10, guides: true);
         foreach (var key in new[] { Tutorial.KeyUpgrade, Tutorial.KeyNextChapter, Tutorial.KeyEquipmentBox })
