@@ -38,6 +38,15 @@ public sealed class DataSandbox : IDisposable
         }
     }
 
+    /// <summary>A sandbox on the shipped bars and their chain, in place of the small fixture map, for tests that open the real bars.</summary>
+    public static DataSandbox WithShippedMaps()
+    {
+        var box = new DataSandbox(packMaps: false);
+        PackedText.Override("data/map/c1", null);
+        PackedText.Override("data/map/allmap", null);
+        return box;
+    }
+
     public string SaveFile => Path.Combine(Root, "Resources", "data", "user", "userdata.json");
 
     public IEnumerable<string> Warnings => Lines.Where(l => l.level == LogLevel.Warning).Select(l => l.text);

@@ -9,14 +9,11 @@ namespace Nightcap.Tests.Progression;
 /// </summary>
 public sealed class StationPlaythroughTests : IDisposable
 {
-    readonly DataSandbox sandbox = new();
+    readonly DataSandbox sandbox = DataSandbox.WithShippedMaps();
     HeadlessHost host = new();
 
     public StationPlaythroughTests()
     {
-        // The shipped bars and chain, not the sandbox's small fixture map.
-        PackedText.Override("data/map/c1", null);
-        PackedText.Override("data/map/allmap", null);
         Prefs.Reload();
         UI.isOpen = false;
         GameData.SfxSource = () => new Dictionary<string, AudioClip>();

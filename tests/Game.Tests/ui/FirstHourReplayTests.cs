@@ -22,15 +22,13 @@ public sealed class FirstHourReplayTests : IDisposable
     const string ReplayFile = "docs/replays/first-hour.txt";
     const string Shots = "docs/screenshots/play/";
 
-    readonly DataSandbox sandbox = new(packMaps: false);
+    readonly DataSandbox sandbox = DataSandbox.WithShippedMaps();
     HeadlessHost host = new(delta: 1f / 60f, width: 1080, height: 1920);
     readonly StringBuilder script = new();
     int pendingFrames;
 
     public FirstHourReplayTests()
     {
-        PackedText.Override("data/map/c1", null);
-        PackedText.Override("data/map/allmap", null);
         Prefs.Reload();
         UI.isOpen = false;
         GameData.SfxSource = () => new Dictionary<string, AudioClip>();
@@ -65,9 +63,7 @@ public sealed class FirstHourReplayTests : IDisposable
 
         // The committed file, played from a fresh start as the app plays it.
         TestConsole.CloseIn(host);
-        using var again = new DataSandbox(packMaps: false);
-        PackedText.Override("data/map/c1", null);
-        PackedText.Override("data/map/allmap", null);
+        using var again = DataSandbox.WithShippedMaps();
         Prefs.Reload();
         host = new HeadlessHost(delta: 1f / 60f, width: 1080, height: 1920);
         var replay = ReplayScript.Parse(File.ReadAllText(path), host.Delta, out var error);

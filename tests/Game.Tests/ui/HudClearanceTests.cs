@@ -10,12 +10,10 @@ namespace Nightcap.Tests;
 /// </summary>
 public class HudClearanceTests : IDisposable
 {
-    readonly DataSandbox sandbox = new(packMaps: false);
+    readonly DataSandbox sandbox = DataSandbox.WithShippedMaps();
 
     public HudClearanceTests()
     {
-        PackedText.Override("data/map/c1", null);
-        PackedText.Override("data/map/allmap", null);
         Prefs.Reload();
         foreach (var key in new[] { Tutorial.KeyUpgrade, Tutorial.KeyNextChapter, Tutorial.KeyMascot, Tutorial.KeyEquipmentBox })
             Prefs.SetInt(key, 1);

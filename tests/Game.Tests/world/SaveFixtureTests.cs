@@ -4,14 +4,8 @@ namespace Nightcap.Tests;
 
 public class SaveFixtureTests : IDisposable
 {
-    readonly DataSandbox sandbox = new(packMaps: false);
+    readonly DataSandbox sandbox = DataSandbox.WithShippedMaps();
     readonly HeadlessHost host = new();
-
-    public SaveFixtureTests()
-    {
-        PackedText.Override("data/map/c1", null);
-        PackedText.Override("data/map/allmap", null);
-    }
 
     public void Dispose() => sandbox.Dispose();
 

@@ -9,12 +9,10 @@ namespace Nightcap.Tests;
 /// </summary>
 public class TimeAwayTests : IDisposable
 {
-    readonly DataSandbox sandbox = new(packMaps: false);
+    readonly DataSandbox sandbox = DataSandbox.WithShippedMaps();
 
     public TimeAwayTests()
     {
-        PackedText.Override("data/map/c1", null);
-        PackedText.Override("data/map/allmap", null);
         Prefs.Reload();
     }
 
