@@ -41,7 +41,7 @@ internal static class EquipmentCard
         {
             label.gameObject.SetActive(qualityLabel);
             label.text = EquipmentNameTable.QualityLabel(item.quality);
-            label.color = QualityColour(item.quality);
+            label.color = ItemLook.QualityColor(item.quality);
         }
         if (card.transform.Find("name")?.gameObject.GetComponent<UiText>() is { } title)
             title.text = Title(item);
@@ -54,13 +54,4 @@ internal static class EquipmentCard
         if (words.Length > 0) words = char.ToUpperInvariant(words[0]) + words[1..];
         return words + " +" + item.addition.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
     }
-
-    public static Color QualityColour(EnumType.EquipmentQuality quality) => quality switch
-    {
-        EnumType.EquipmentQuality.Common => Color.FromBytes(0xD8, 0xDE, 0xE8),
-        EnumType.EquipmentQuality.Rare => Color.FromBytes(0x6F, 0xB4, 0xFF),
-        EnumType.EquipmentQuality.Epic => Color.FromBytes(0xD0, 0x94, 0xFF),
-        EnumType.EquipmentQuality.Ancient or EnumType.EquipmentQuality.AncientBluePrint => Color.FromBytes(0xFF, 0x7A, 0x70),
-        _ => Color.FromBytes(0xFF, 0xC8, 0x4A),
-    };
 }

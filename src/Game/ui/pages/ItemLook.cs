@@ -14,13 +14,11 @@ public static class ItemLook
     /// <summary>The frames in quality order, Common first, as the cells index them.</summary>
     public static IReadOnlyList<SpriteImage> Frames => SpriteLibrary.QualityFrames;
 
-    public static string Atlas(EnumType.EquipmentPos pos) => "ui_equip_" + EquipmentSlots.PartName(pos);
-
     public static SpriteImage? Icon(EnumType.EquipmentPos pos, string? name)
     {
-        var atlas = Atlas(pos);
+        var atlas = EquipmentNameTable.IconAtlas(pos);
         var sprite = name == null ? null
-            : GameAsset.GetUIPageAssetsFromAtlas("icon_" + name, atlas) ?? SpriteAtlas.Get(atlas, "icon_" + name);
+            : GameAsset.GetUIPageAssetsFromAtlas(EquipmentNameTable.IconName(name), atlas) ?? SpriteAtlas.Get(atlas, EquipmentNameTable.IconName(name));
         if (sprite != null) return sprite;
         lock (Warned)
             if (Warned.Add(atlas + "/" + name)) Log.Warning($"no icon icon_{name} in {atlas}; the item is shown with a stand-in");

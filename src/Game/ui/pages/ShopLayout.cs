@@ -209,7 +209,7 @@ internal static class ShopLayout
             var frame = Rect(row.transform, "frame");
             frame.Place(18, 14, 120, 120);
             frame.gameObject.AddComponent<UiImage>().sprite = SpriteLibrary.QualityFrames[(int)quality];
-            var name = Label(row.transform, "name", EquipmentNameTable.QualityLabel(quality) + (quality == EnumType.EquipmentQuality.LegendaryBluePrint ? " blueprint" : ""), 46, EquipmentCard.QualityColour(quality), true, TextAnchor.MiddleLeft, 3);
+            var name = Label(row.transform, "name", EquipmentNameTable.QualityLabel(quality) + (quality == EnumType.EquipmentQuality.LegendaryBluePrint ? " blueprint" : ""), 46, ItemLook.QualityColor(quality), true, TextAnchor.MiddleLeft, 3);
             name.rectTransform.Place(166, 20, 380, 108);
             var rate = Label(row.transform, "rate", "", 56, UiTheme.Text, true, TextAnchor.MiddleRight, 3);
             rate.rectTransform.Place(500, 20, 230, 108);
