@@ -53,9 +53,12 @@ public sealed class CellListJsonConverter : JsonConverter<List<PosGameObject>>
             writer.Reset(buffer);
             JsonSerializer.Serialize(writer, cells, plain);
             writer.Flush();
-            // The copy is taken after the bytes, from the same cells, on the same thread: both are one state.
-            entry.Json = buffer.WrittenSpan.ToArray();
-            entry.Cells = Copy(cells);
+            // The copy is taken after the bytes, from the same cells, on the same thread: both are one
+            // state, and they replace the kept pair together or not at all.
+            var json = buffer.WrittenSpan.ToArray();
+            var copy = Copy(cells);
+            entry.Cells = copy;
+            entry.Json = json;
             Serialised++;
         }
         else Reused++;
