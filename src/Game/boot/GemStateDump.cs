@@ -15,7 +15,7 @@ public static class GemStateDump
     {
         var forever = GameData.userForeverData;
         w.WriteStartObject("boosts");
-        w.WriteNumber("now", TimeManager.Instance is { } clock ? clock.GetTimeStamp() : DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        w.WriteNumber("now", TimeManager.NowStamp());
         w.WriteNumber("adBostEndTimeStamp", forever.adBostEndTimeStamp);
         w.WriteNumber("doubleBoostEndTimeStamp", forever.doubleBoostEndTimeStamp);
         w.WriteNumber("fifthBoostEndTimeStamp", forever.fifthBoostEndTimeStamp);

@@ -87,7 +87,7 @@ public static class SaveScheduler
         inFlight = true;
         Writes++;
         var temp = GameData.userTempData;
-        temp.savedTimeStamp = SaveStamp.Next(temp.savedTimeStamp, CurrentTimeStamp(), SaveStamp.OfflineCapSeconds());
+        temp.savedTimeStamp = SaveStamp.Next(temp.savedTimeStamp, TimeManager.NowStamp(), SaveStamp.OfflineCapSeconds());
         var write = Prepare();
         if (write == null)
         {
@@ -130,7 +130,7 @@ public static class SaveScheduler
         try
         {
             var temp = GameData.userTempData;
-            temp.savedTimeStamp = SaveStamp.Next(temp.savedTimeStamp, CurrentTimeStamp(), SaveStamp.OfflineCapSeconds());
+            temp.savedTimeStamp = SaveStamp.Next(temp.savedTimeStamp, TimeManager.NowStamp(), SaveStamp.OfflineCapSeconds());
             bool ok = Write();
             if (ok)
             {
@@ -144,7 +144,4 @@ public static class SaveScheduler
             inFlight = false;
         }
     }
-
-    static long CurrentTimeStamp() =>
-        TimeManager.Instance is { } clock ? clock.GetTimeStamp() : TimeManager.DataTimeToUnixTimeStamp(DateTime.Now);
 }

@@ -56,6 +56,9 @@ public class TimeManager : Singleton<TimeManager>
 
     public long GetTimeStamp() => DataTimeToUnixTimeStamp(CurrentTime);
 
+    /// <summary>The game clock's stamp, or the system's while no clock exists yet (start-up, tools, tests of one page).</summary>
+    public static long NowStamp() => Instance is { } clock ? clock.GetTimeStamp() : DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+
     public int GetOfflineTime()
     {
         Begin();

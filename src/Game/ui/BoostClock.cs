@@ -27,7 +27,7 @@ public sealed class BoostClock : Component
     public void Show()
     {
         var data = GameData.userForeverData;
-        long now = TimeManager.Instance is { } clock ? clock.GetTimeStamp() : DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        long now = TimeManager.NowStamp();
         bool x2 = ProfitMultiplier.Active(now, data.doubleBoostEndTimeStamp), x5 = ProfitMultiplier.Active(now, data.fifthBoostEndTimeStamp);
         if ((doubleRan && !x2) || (fifthRan && !x5)) UI.Instance?.RefreshAddition();
         doubleRan = x2;

@@ -168,7 +168,7 @@ public sealed class Shop : Singleton<Shop>
     /// <summary>A boost bought while it runs adds its time to the end; one bought after it ended starts now.</summary>
     static long Extend(long end, int seconds)
     {
-        long now = Now();
+        long now = TimeManager.NowStamp();
         return ProfitMultiplier.Active(now, end) ? end + seconds : now + seconds;
     }
 
@@ -193,7 +193,7 @@ public sealed class Shop : Singleton<Shop>
     static void RefreshAddition()
     {
         if (UI.Instance is { IsAlive: true } ui) ui.RefreshAddition();
-        else Economy.Multiplier.Refresh(Now());
+        else Economy.Multiplier.Refresh(TimeManager.NowStamp());
     }
 
     /// <summary>Stored boxes show on the main screen's box button at once; they reach the file with the save that follows.</summary>
@@ -222,7 +222,7 @@ public sealed class Shop : Singleton<Shop>
 
     void ShowClock()
     {
-        long now = Now();
+        long now = TimeManager.NowStamp();
         if (doubleTime != null) doubleTime.text = TimeLeft(now, userForeverData.doubleBoostEndTimeStamp, DoubleSeconds, "Double profit");
         if (fifthTime != null) fifthTime.text = TimeLeft(now, userForeverData.fifthBoostEndTimeStamp, FifthSeconds, "Five times the profit");
     }
@@ -254,6 +254,4 @@ public sealed class Shop : Singleton<Shop>
         btn.onClick.RemoveAllListeners();
         btn.onClick.AddListener(action);
     }
-
-    static long Now() => TimeManager.Instance is { } clock ? clock.GetTimeStamp() : DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 }

@@ -124,7 +124,7 @@ public sealed partial class UI : Singleton<UI>
     /// </summary>
     public void RefreshAddition()
     {
-        long now = Now();
+        long now = TimeManager.NowStamp();
         adTime?.gameObject.SetActive(false);
         float x = Economy.Multiplier.Refresh(now);
         if (ProfitMultiplier.Active(now, userForeverData.adBostEndTimeStamp) && adTime != null)
@@ -162,7 +162,7 @@ public sealed partial class UI : Singleton<UI>
     /// <summary>One press of the ad boost button: the boost grows by its minutes, or starts now.</summary>
     void OnAdBoost()
     {
-        userForeverData.adBostEndTimeStamp = AdBoost.Extended(userForeverData.adBostEndTimeStamp, Now(), adMinutes);
+        userForeverData.adBostEndTimeStamp = AdBoost.Extended(userForeverData.adBostEndTimeStamp, TimeManager.NowStamp(), adMinutes);
         RefreshAddition();
     }
 
@@ -172,8 +172,6 @@ public sealed partial class UI : Singleton<UI>
         RefreshCoinNum(1e30f);
         RefreshGemNum(1000);
     }
-
-    static long Now() => TimeManager.Instance is { } clock ? clock.GetTimeStamp() : DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
     /// <summary>A short swell of a balance pill when it grows.</summary>
     static void Bump(Transform? pill)
