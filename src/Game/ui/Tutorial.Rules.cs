@@ -15,8 +15,8 @@ namespace Nightcap;
 /// - Esc and the shade's own close button end a running guide the same way (<see cref="EndGuide"/>);
 ///   a guide the player ended waits a few seconds before its trigger can start it again;
 /// - over an open page the shade is lighter, so the guided page stays readable.
-/// A keyboard shortcut that opens or closes a page calls <see cref="EndGuide"/> first while
-/// <see cref="Guiding"/>, as Esc does.
+/// Keyboard shortcuts press their button as a tap would, so the shade stops them as it stops taps:
+/// while a guide runs only the guided button's key gets through, and it moves the guide on.
 /// </summary>
 public sealed partial class Tutorial
 {
