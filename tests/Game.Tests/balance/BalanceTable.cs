@@ -75,12 +75,4 @@ public static class BalanceTable
             : old.TrimEnd('\n') + "\n\n" + table;
         File.WriteAllText(path, text.TrimEnd('\n') + "\n");
     }
-
-    /// <summary>The repository's root: the nearest folder above the test binaries that holds the solution.</summary>
-    public static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nightcap.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new DirectoryNotFoundException("no Nightcap.slnx above the test binaries");
-    }
 }

@@ -48,7 +48,7 @@ public class BalanceTests(ITestOutputHelper output)
         options.seed = seeds[0];
         string command = seeds.SequenceEqual(new[] { 1 }) ? Command : $"{SeedsSwitch}={string.Join(",", seeds)} {Command}";
         if (Environment.GetEnvironmentVariable(WriteSwitch) == "1")
-            BalanceTable.Write(Path.Combine(BalanceTable.RepositoryRoot(), "docs", "balance.md"),
+            BalanceTable.Write(Path.Combine(Repository.Root(), "docs", "balance.md"),
                 BalanceTable.Markdown(bars, seeds, options, command));
         output.WriteLine($"{clock.Elapsed.TotalSeconds:0} s of wall time");
 

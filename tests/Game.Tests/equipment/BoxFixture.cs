@@ -17,27 +17,17 @@ public class BoxFixture
     [Trait("Category", "Fixtures")]
     public void The_box_fixture_holds_three_stored_boxes_and_no_gems()
     {
-        var dir = Path.Combine(RepoRoot(), "fixtures", "saves", "c1-boxes", "Resources", "data", "user");
-        var path = Path.Combine(dir, "userdata.json");
         if (Environment.GetEnvironmentVariable("NIGHTCAP_WRITE_FIXTURES") == "1")
         {
             var save = SaveFixtures.WithStations("c1", 2, coins: 150);
             save.userEquipmentBoxList = Stored.Select(t => new EquipmentBoxCell { type = t }).ToList();
-            Directory.CreateDirectory(dir);
-            File.WriteAllText(path, GameJson.ToJson(save), new System.Text.UTF8Encoding(true));
-            File.WriteAllText(Path.Combine(RepoRoot(), "fixtures", "saves", "c1-boxes", "prefs.txt"),
+            SaveFixtures.WriteFolderSave("c1-boxes", save);
+            File.WriteAllText(Path.Combine(Repository.Root(), "fixtures", "saves", "c1-boxes", "prefs.txt"),
                 string.Concat(new[] { Tutorial.KeyEquipment, Tutorial.KeyMascot, Tutorial.KeyUpgrade }.Select(k => k + "=1\n")));
         }
-        var read = GameJson.ParseUserFileData(File.ReadAllText(path))!;
+        var read = GameJson.ParseUserFileData(File.ReadAllText(SaveFixtures.FolderSave("c1-boxes")))!;
         Assert.Null(SaveFileCheck.Problem(read));
         Assert.Equal(Stored, read.userEquipmentBoxList!.Select(b => b.type));
         Assert.Equal(0, read.userForeverData!.currentGem);
-    }
-
-    static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nightcap.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("not inside the repository");
     }
 }

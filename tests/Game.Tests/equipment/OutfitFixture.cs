@@ -36,25 +36,12 @@ public class OutfitFixture
     [Trait("Category", "Fixtures")]
     public void The_outfit_fixture_holds_items_in_every_slot_and_nothing_worn()
     {
-        var dir = Path.Combine(RepoRoot(), "fixtures", "saves", "c1-outfit", "Resources", "data", "user");
-        var path = Path.Combine(dir, "userdata.json");
-        if (Environment.GetEnvironmentVariable("NIGHTCAP_WRITE_FIXTURES") == "1")
-        {
-            Directory.CreateDirectory(dir);
-            File.WriteAllText(path, GameJson.ToJson(Save()), new System.Text.UTF8Encoding(true));
-        }
-        var save = GameJson.ParseUserFileData(File.ReadAllText(path))!;
+        if (Environment.GetEnvironmentVariable("NIGHTCAP_WRITE_FIXTURES") == "1") SaveFixtures.WriteFolderSave("c1-outfit", Save());
+        var save = GameJson.ParseUserFileData(File.ReadAllText(SaveFixtures.FolderSave("c1-outfit")))!;
         Assert.Null(SaveFileCheck.Problem(save));
         var data = save.userEquipmentData!;
         Assert.Equal(new[] { 7, 4, 4 }, new[] { data.hatEquipmentList!.Count, data.bodyEquipmentList!.Count, data.handEquipmentList!.Count });
         Assert.True(EquipmentSlots.IsEmpty(data.hatEquipment));
         Assert.Single(save.userEquipmentBoxList!);
-    }
-
-    static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nightcap.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("not inside the repository");
     }
 }

@@ -54,7 +54,7 @@ public sealed class FirstHourReplayTests : IDisposable
         Assert.Equal(1, Prefs.GetInt(Tutorial.KeyUpgrade));
         Assert.Equal(1, Prefs.GetInt(Tutorial.KeyNextChapter));
         string text = Header() + script;
-        string path = Path.Combine(RepoRoot(), ReplayFile);
+        string path = Path.Combine(Repository.Root(), ReplayFile);
         if (Environment.GetEnvironmentVariable("NIGHTCAP_WRITE_REPLAY") == "1")
         {
             File.WriteAllText(path, text);
@@ -355,12 +355,5 @@ public sealed class FirstHourReplayTests : IDisposable
     {
         foreach (var box in VFXManager.Instance!.OpenBoxes().ToList())
             if (!box.gameObject.IsGoneOrInactive && Clear(CanvasOf(box.transform.position + new Vector3(0, 0.45f, 0)))) TapBox(box);
-    }
-
-    static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nightcap.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("not inside the repository");
     }
 }

@@ -13,22 +13,11 @@ public class SaveFixtureFilesTests
     [InlineData("c3", "c3-waiter-two-stations")]
     public void The_save_fixture_folders_hold_saves_of_their_bars(string map, string folder)
     {
-        var path = Path.Combine(RepoRoot(), "fixtures", "saves", folder, "Resources", "data", "user", "userdata.json");
         if (Environment.GetEnvironmentVariable("NIGHTCAP_WRITE_FIXTURES") == "1")
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, GameJson.ToJson(SaveFixtures.WithStations(map, 2, coins: 150)), new System.Text.UTF8Encoding(true));
-        }
-        var save = GameJson.ParseUserFileData(File.ReadAllText(path))!;
+            SaveFixtures.WriteFolderSave(folder, SaveFixtures.WithStations(map, 2, coins: 150));
+        var save = GameJson.ParseUserFileData(File.ReadAllText(SaveFixtures.FolderSave(folder)))!;
         Assert.Null(SaveFileCheck.Problem(save));
         Assert.Equal(map, save.userMapFileData!.mapName);
         Assert.Equal(2, save.cookTableDic!.Count);
-    }
-
-    static string RepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Nightcap.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("not inside the repository");
     }
 }

@@ -3,6 +3,18 @@ namespace Nightcap.Tests;
 /// <summary>Saves made from the shipped bars, for scene tests and for starting the app on a given state.</summary>
 public static class SaveFixtures
 {
+    /// <summary>The save file of fixtures/saves/<paramref name="folder"/>, laid out as a --data-dir the app opens.</summary>
+    public static string FolderSave(string folder) =>
+        Path.Combine(Repository.Root(), "fixtures", "saves", folder, "Resources", "data", "user", "userdata.json");
+
+    /// <summary>Writes a fixture folder's save anew (NIGHTCAP_WRITE_FIXTURES=1), with the byte-order mark the committed files have.</summary>
+    public static void WriteFolderSave(string folder, UserFileData save)
+    {
+        var path = FolderSave(folder);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, GameJson.ToJson(save), new System.Text.UTF8Encoding(true));
+    }
+
     /// <summary>A save on <paramref name="mapName"/> with its first <paramref name="stations"/> stations bought at level 1.</summary>
     public static UserFileData WithStations(string mapName, int stations, float coins = 100)
     {
