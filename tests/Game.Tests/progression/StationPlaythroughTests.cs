@@ -39,14 +39,7 @@ public sealed class StationPlaythroughTests : IDisposable
         RunUntil(() => InitManager.Instance is { IsFinished: true, IsAlive: true } i && i.World == World, 2);
         host.RunSeconds(0.5f);
         // The shipped floors may come without colliders in a build without the 3D content.
-        foreach (var row in MapGenerator.Instance!.tileGoList)
-            foreach (var tile in row)
-                if (tile.GetComponent<BoxCollider>() == null)
-                {
-                    var c = tile.AddComponent<BoxCollider>();
-                    c.center = new Vector3(0, -0.05f, 0);
-                    c.size = new Vector3(1, 0.1f, 1);
-                }
+        StationScene.MakeTilesTappable(MapGenerator.Instance!);
     }
 
     void RunUntil(Func<bool> done, float seconds)

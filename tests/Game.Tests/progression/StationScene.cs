@@ -73,10 +73,12 @@ public sealed class StationScene : IDisposable
     public CookData Station(string product) => GameData.userCookTableDic[product];
     public PosGameObject Cell(int x, int z) => GameData.userMapFileData!.grid![x][z];
 
+    public void MakeTilesTappable() => MakeTilesTappable(Map);
+
     /// <summary>Floor templates that have no collider of their own get one, so a ray finds every tile.</summary>
-    public void MakeTilesTappable()
+    public static void MakeTilesTappable(MapGenerator map)
     {
-        foreach (var row in Map.tileGoList)
+        foreach (var row in map.tileGoList)
             foreach (var tile in row)
                 if (tile.GetComponent<BoxCollider>() == null)
                 {
