@@ -17,7 +17,8 @@ public sealed class RaylibHost : IDisposable
     readonly Stopwatch sinceLastFrame = new();
     readonly List<double> frameMs = new();
     string? screenshotRequest;
-    bool closeRequested;
+    // Set from a signal's thread as well as the loop's.
+    volatile bool closeRequested;
     bool closingRaised;
     RaylibAudioDevice? audio;
     readonly WindowHabits habits = new();
@@ -66,8 +67,18 @@ public sealed class RaylibHost : IDisposable
     /// <summary>Writes the next drawn frame to <paramref name="path"/> (a PNG; folders are created).</summary>
     public void RequestScreenshot(string path) => screenshotRequest = Path.GetFullPath(path);
 
-    /// <summary>Ends the loop after this frame, raising <see cref="Closing"/>.</summary>
-    public void RequestClose() => closeRequested = true;
+    /// <summary>
+    /// Ends the loop after this frame, raising <see cref="Closing"/>; safe from any thread.
+    /// <paramref name="reason"/> says who asked, when not the player (kept in <see cref="CloseReason"/>).
+    /// </summary>
+    public void RequestClose(string? reason = null)
+    {
+        if (reason != null) CloseReason ??= reason;
+        closeRequested = true;
+    }
+
+    /// <summary>Why the loop was asked to close from outside the game ("asked to close by the system (SIGTERM)"); null otherwise.</summary>
+    public string? CloseReason { get; private set; }
 
     /// <summary>
     /// Opens the window and runs <paramref name="world"/> until the window is closed. Returns 0, or
@@ -120,6 +131,7 @@ public sealed class RaylibHost : IDisposable
         });
         closingRaised = false;
         closeRequested = false;
+        CloseReason = null;
         FramesRun = 0;
         appliedFps = -1;
         sinceLastFrame.Reset();

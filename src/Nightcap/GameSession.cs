@@ -39,6 +39,12 @@ public sealed class GameSession
     /// <summary>The exit code of a run that ended with its window: 0 once the progress is safe on disk.</summary>
     public int ExitCode => LastSaveOk ? 0 : 1;
 
+    /// <summary>The log's last word on a run ended from outside the game: who asked, and whether the progress is safe.</summary>
+    public void SayHowItEnded(string reason) =>
+        Log.Info(LastSaveOk && !ReadWrite.LastSaveFailed
+            ? $"the game ended, {reason}; the progress was saved"
+            : $"the game ended, {reason}; the last save failed");
+
     /// <summary>Writes what was asked for at exit; false when an output could not be written.</summary>
     public bool Finish()
     {

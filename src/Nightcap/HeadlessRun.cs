@@ -18,10 +18,14 @@ public static class HeadlessRun
             Rand.Seed(ReplayLoader.Seed);
         }
         var session = new GameSession(host.World, options);
+        string? closeReason = null;
+        using var signals = CloseSignals.Listen(reason => closeReason = reason);
         session.Start();
         int frames = options.Frames ?? DefaultFrames;
         for (int i = 0; i < frames || (options.Frames == null && replay is { Finished: false }); i++)
         {
+            // Asked to stop by the system: the frame that ran is the last, and it is kept as a window close keeps it.
+            if (Volatile.Read(ref closeReason) != null) break;
             if (replay?.Next() is { } step)
             {
                 if (step.Canvas is { } at) host.SetPointer(at, step.Held);
@@ -33,6 +37,9 @@ public static class HeadlessRun
         }
         if (options.ScreenshotPath != null)
             Log.Warning("--screenshot needs a window; headless runs draw nothing, so no picture was written");
-        return session.Finish() ? 0 : 1;
+        if (closeReason != null) session.SaveBeforeQuit();
+        bool written = session.Finish();
+        if (closeReason != null) session.SayHowItEnded(closeReason);
+        return written ? 0 : 1;
     }
 }

@@ -41,6 +41,7 @@ public static class WindowRun
         };
         World.Current = world;
         if (!host.OpenWindow()) return 2;
+        using var signals = CloseSignals.Listen(reason => host.RequestClose(reason));
         if (options.Gallery) Gallery.Build(world);
         else session.Start();
         if (options.SizeGiven && !FitsTheDisplay(host, options)) return 2;
@@ -48,6 +49,7 @@ public static class WindowRun
         if (code != 0) return code;
         bool written = session.Finish();
         if (host.ScreenshotFailed) Console.Error.WriteLine("nightcap: a screenshot could not be written (see the log)");
+        if (host.CloseReason is { } reason) session.SayHowItEnded(reason);
         if (host.WindowLost)
         {
             Log.Info(session.LastSaveOk ? "the game ended with its window destroyed from outside; the progress was saved"

@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+
+namespace Nightcap.Engine;
+
+/// <summary>
+/// SIGTERM (a kill, a logout, a shutdown), SIGHUP (the terminal closed) and SIGINT (Ctrl+C) would
+/// end the process where it stands: the last frame's changes unwritten, the window's place
+/// forgotten, no word on how it ended. While listening, the first of them is turned into a request
+/// to close, which the host loop takes at the end of its frame as it takes the window's close
+/// button; a second one while closing is left to end the process at once, as a player pressing
+/// Ctrl+C twice expects.
+/// </summary>
+public sealed class CloseSignals : IDisposable
+{
+    static readonly PosixSignal[] Handled = { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT };
+
+    readonly List<PosixSignalRegistration> registrations = new();
+    readonly Action<string> onClose;
+    int received;
+
+    CloseSignals(Action<string> onClose) => this.onClose = onClose;
+
+    /// <summary>The signal that asked for the close ("SIGTERM"), or null while none came.</summary>
+    public string? Signal { get; private set; }
+
+    /// <summary>How the system asked, in the words of the log: "asked to close by the system (SIGTERM)".</summary>
+    public string? Reason => Signal == null ? null : $"asked to close by the system ({Signal})";
+
+    /// <summary>
+    /// Listens until disposed; <paramref name="onClose"/> gets <see cref="Reason"/> once, on a
+    /// thread of the runtime's, so it should only ask for the close.
+    /// </summary>
+    public static CloseSignals Listen(Action<string> onClose)
+    {
+        var signals = new CloseSignals(onClose);
+        foreach (var signal in Handled)
+        {
+            try
+            {
+                signals.registrations.Add(PosixSignalRegistration.Create(signal, signals.OnSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // A platform without this signal has nothing of it to turn into a close.
+            }
+        }
+        return signals;
+    }
+
+    void OnSignal(PosixSignalContext context)
+    {
+        string name = context.Signal.ToString();
+        if (Interlocked.Increment(ref received) == 1)
+        {
+            context.Cancel = true;
+            Signal = name;
+            Log.Info($"{name} received: closing at the end of the frame");
+            onClose(Reason!);
+            return;
+        }
+        // Not cancelled: the runtime's own handling ends the process now.
+        Log.Warning($"{name} received again while closing: ending at once, without waiting for the save");
+    }
+
+    public void Dispose()
+    {
+        foreach (var registration in registrations) registration.Dispose();
+        registrations.Clear();
+    }
+}
