@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Nightcap.Tests;
+
+/// <summary>
+/// The real app in its own process, on a bar that earns by itself, sent the signals a system sends
+/// (a kill or a shutdown, a closed terminal, Ctrl+C) once it has earned: each must end as a close
+/// by the player does, with the last state saved, a log line naming the signal and exit code 0.
+/// The windowed runs need the session's display.
+/// </summary>
+public class CloseSignalTests
+{
+    const string Fixture = "c3-waiter-two-stations";
+
+    /// <summary>Skips where the run cannot happen here: no display for a window, or Ctrl+C ignored by the whole process tree.</summary>
+    sealed class RunsAttribute : TheoryAttribute
+    {
+        public RunsAttribute(bool windowed, bool ctrlC = false)
+        {
+            if (windowed && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                Skip = "the windowed run needs a display and DISPLAY is not set";
+            else if (ctrlC && IgnoresSigint())
+                Skip = "SIGINT is ignored by this process (started as a background job), and so by the game it starts: Ctrl+C cannot reach it";
+        }
+    }
+
+    [Runs(windowed: false)]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void Headless_a_signal_ends_the_game_saved_with_a_log_line_naming_it_and_exit_code_0(string signal) => EndsClean(false, signal);
+
+    [Runs(windowed: false, ctrlC: true)]
+    [InlineData("INT")]
+    public void Headless_ctrl_c_ends_the_game_saved_with_a_log_line_and_exit_code_0(string signal) => EndsClean(false, signal);
+
+    [Runs(windowed: true)]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void Windowed_a_signal_ends_the_game_saved_with_its_place_kept_a_log_line_and_exit_code_0(string signal) => EndsClean(true, signal);
+
+    [Runs(windowed: true, ctrlC: true)]
+    [InlineData("INT")]
+    public void Windowed_ctrl_c_ends_the_game_saved_with_its_place_kept_a_log_line_and_exit_code_0(string signal) => EndsClean(true, signal);
+
+    static void EndsClean(bool windowed, string signal)
+    {
+        using var run = new GameRun(windowed);
+        run.WaitUntilEarned();
+
+        run.Send(signal);
+
+        Assert.True(run.Game.WaitForExit(30000), $"the game did not end after SIG{signal}");
+        Assert.Equal(0, run.Game.ExitCode);
+        string log = run.Log();
+        Assert.Contains($"the game ended, asked to close by the system (SIG{signal}); the progress was saved", log);
+        // The close wrote a save of its own, after the signal, and it holds the state the game ended in.
+        int received = log.IndexOf($"SIG{signal} received", StringComparison.Ordinal);
+        Assert.True(received >= 0 && log.IndexOf(" written: coins ", received, StringComparison.Ordinal) > received,
+            "no save was written after the signal");
+        Assert.Equal(run.DumpedCoins(), run.SavedCoins());
+        if (windowed) Assert.Contains("window.width", run.Prefs());
+    }
+
+    static bool IgnoresSigint()
+    {
+        if (!File.Exists("/proc/self/status")) return false;
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+                return (ulong.Parse(line[7..].Trim(), NumberStyles.HexNumber) & (1UL << 1)) != 0;
+        return false;
+    }
+
+    [Fact]
+    public void A_second_signal_while_closing_ends_the_game_at_once()
+    {
+        using var run = new GameRun(windowed: false);
+        run.WaitUntilEarned();
+
+        run.Send("TERM", twice: true);
+
+        Assert.True(run.Game.WaitForExit(30000), "the game did not end after two SIGTERMs");
+        Assert.NotEqual(0, run.Game.ExitCode);
+        Assert.Contains("SIGTERM received again while closing: ending at once", run.Log());
+    }
+
+    /// <summary>The app started on a copy of a bar in full swing, in a throwaway data folder.</summary>
+    sealed class GameRun : IDisposable
+    {
+        readonly string data = Path.Combine(Path.GetTempPath(), "nightcap-signal-" + Guid.NewGuid().ToString("N"));
+        readonly double startCoins;
+
+        public Process Game { get; }
+        string SavePath => Path.Combine(data, "Resources", "data", "user", "userdata.json");
+        string DumpPath => Path.Combine(data, "dump.json");
+
+        public GameRun(bool windowed)
+        {
+            CopyFolder(Path.Combine(RepoRoot(), "fixtures", "saves", Fixture), data);
+            startCoins = SavedCoins();
+            var app = Path.Combine(AppContext.BaseDirectory, "Nightcap.dll");
+            var args = new List<string> { app, "--data-dir", data, "--dump-state", DumpPath };
+            if (!windowed) args.AddRange(new[] { "--headless", "--frames", "1000000000" });
+            var start = new ProcessStartInfo("dotnet", args) { RedirectStandardOutput = true, RedirectStandardError = true };
+            start.Environment["NIGHTCAP_SAVE_TRACE"] = "1";
+            Game = Process.Start(start)!;
+            Game.OutputDataReceived += (_, _) => { };
+            Game.ErrorDataReceived += (_, _) => { };
+            Game.BeginOutputReadLine();
+            Game.BeginErrorReadLine();
+        }
+
+        /// <summary>Waits until the save on disk holds more coins than the bar started with.</summary>
+        public void WaitUntilEarned()
+        {
+            var until = DateTime.UtcNow.AddSeconds(90);
+            while (!Game.HasExited && DateTime.UtcNow < until)
+            {
+                try
+                {
+                    if (SavedCoins() > startCoins) return;
+                }
+                catch (Exception e) when (e is IOException or JsonException) { }
+                Thread.Sleep(100);
+            }
+            Assert.Fail(Game.HasExited ? $"the game ended before it earned (exit {Game.ExitCode})" : "the game earned nothing in 90 s");
+        }
+
+        public void Send(string signal, bool twice = false)
+        {
+            string kill = $"kill -{signal} {Game.Id}";
+            using var sender = Process.Start("/bin/sh", new[] { "-c", twice ? $"{kill}; {kill}" : kill })!;
+            sender.WaitForExit(5000);
+        }
+
+        public string Log() => File.ReadAllText(Path.Combine(data, "nightcap.log"));
+
+        public string Prefs() => string.Concat(Directory.GetFiles(data, "prefs.txt", SearchOption.AllDirectories).Select(File.ReadAllText));
+
+        public double SavedCoins()
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(SavePath));
+            return doc.RootElement.GetProperty("userTempData").GetProperty("currentCoin").GetDouble();
+        }
+
+        public double DumpedCoins()
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(DumpPath));
+            return doc.RootElement.GetProperty("coins").GetDouble();
+        }
+
+        public void Dispose()
+        {
+            if (!Game.HasExited)
+            {
+                Game.Kill();
+                Game.WaitForExit(5000);
+            }
+            Game.Dispose();
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+
+        static void CopyFolder(string from, string to)
+        {
+            foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+                Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+            Directory.CreateDirectory(to);
+            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+                File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+        }
+
+        static string RepoRoot()
+        {
+            var dir = new DirectoryInfo(AppContext.BaseDirectory);
+            while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "fixtures", "saves"))) dir = dir.Parent;
+            return dir?.FullName ?? throw new DirectoryNotFoundException("the repository's fixtures/saves");
+        }
+    }
+}
