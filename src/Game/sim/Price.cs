@@ -3,7 +3,11 @@ using System.Numerics;
 
 namespace Nightcap;
 
-/// <summary>A short price over a carried drink or a tip pile; it goes when what it floats over goes.</summary>
+/// <summary>
+/// A short price over a carried drink or a tip pile; it goes when what it floats over goes. It reads
+/// what the coins will pay, the profit multiplier included, as the coin counter will add it; a boost
+/// that starts or ends while the drink is carried or the pile waits changes the label with it.
+/// </summary>
 public sealed class Price : Component
 {
     static readonly string[] Suffixes = { "", "k", "M", "B", "T", "aa", "ab", "ac", "ad", "ae", "af" };
@@ -11,14 +15,22 @@ public sealed class Price : Component
     public SceneObject? parent;
     public UiText? priceText;
 
+    /// <summary>The coins before the multiplier, and what the label shows now.</summary>
+    float amount, shown = float.NaN;
+
     public void SetParent(SceneObject parent, float price)
     {
         this.parent = parent;
-        Show(MathF.Truncate(price));
+        amount = MathF.Truncate(price);
+        Refresh();
         Follow();
     }
 
-    public void RefrshNum(float price) => Show(price);
+    public void RefrshNum(float price)
+    {
+        amount = price;
+        Refresh();
+    }
 
     protected override void OnUpdate()
     {
@@ -27,7 +39,16 @@ public sealed class Price : Component
             gameObject.Destroy();
             return;
         }
+        Refresh();
         Follow();
+    }
+
+    void Refresh()
+    {
+        float paid = Economy.Wallet.Scaled(amount);
+        if (paid == shown) return;
+        shown = paid;
+        Show(paid);
     }
 
     void Follow()

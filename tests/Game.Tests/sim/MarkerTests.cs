@@ -48,6 +48,20 @@ public class MarkerTests : IDisposable
     }
 
     [Fact]
+    public void A_price_label_reads_what_the_coins_pay_and_follows_the_multiplier()
+    {
+        var prices = new SceneObject("prices", host.World).AddComponent<PriceTextManager>();
+        var drink = new SceneObject("drink", host.World);
+        GameData.userForeverData.allAddition = 2f;
+        var label = prices.CreateTableCoinText(drink, 7f);
+        Assert.Equal("14.0", label.priceText!.text);
+        // The boost ends while the drink is carried: it now pays its plain price, and says so.
+        GameData.userForeverData.allAddition = 1f;
+        host.Step();
+        Assert.Equal("7.0", label.priceText.text);
+    }
+
+    [Fact]
     public void Rings_of_two_kinds_share_a_cell_and_a_second_of_one_kind_replaces_the_first()
     {
         var circles = new SceneObject("circles", host.World).AddComponent<CircleManager>();

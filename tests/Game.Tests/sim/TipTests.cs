@@ -50,7 +50,8 @@ public class TipTests
         var tip = pile.GetComponent<Tip>()!;
         Assert.Equal(6f, tip.tipNum);
         bar.Step();
-        Assert.Equal("6.0", tip.price!.priceText!.text);
+        // The label reads what the tap pays, the multiplier included.
+        Assert.Equal("12.0", tip.price!.priceText!.text);
         Assert.NotNull(pile.GetComponentInChildren<BoxCollider>());
 
         double before = bar.Coins;
