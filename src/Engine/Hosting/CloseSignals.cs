@@ -7,7 +7,7 @@ namespace Nightcap.Engine;
 /// end the process where it stands: the last frame's changes unwritten, the window's place
 /// forgotten, no word on how it ended. While listening, the first of them is turned into a request
 /// to close, which the host loop takes at the end of its frame as it takes the window's close
-/// button; a second one while closing is left to end the process at once, as a player pressing
+/// button; a second one while closing ends the process at once, as a player pressing
 /// Ctrl+C twice expects.
 /// </summary>
 public sealed class CloseSignals : IDisposable
@@ -58,9 +58,20 @@ public sealed class CloseSignals : IDisposable
             onClose(Reason!);
             return;
         }
-        // Not cancelled: the runtime's own handling ends the process now.
+        // The runtime's own handling of a second SIGTERM would be an orderly exit with code 0, which
+        // would say the progress is safe; the shell's code for a death by this signal says otherwise.
+        // A write still on its way only leaves the previous save standing, as the save is atomic.
+        context.Cancel = true;
         Log.Warning($"{name} received again while closing: ending at once, without waiting for the save");
+        Environment.Exit(128 + NumberOf(context.Signal));
     }
+
+    static int NumberOf(PosixSignal signal) => signal switch
+    {
+        PosixSignal.SIGHUP => 1,
+        PosixSignal.SIGINT => 2,
+        _ => 15,
+    };
 
     public void Dispose()
     {

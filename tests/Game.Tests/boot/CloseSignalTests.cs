@@ -73,16 +73,38 @@ public class CloseSignalTests
     }
 
     [Fact]
+    public void A_signal_after_the_disk_stopped_taking_the_save_ends_the_game_with_a_non_zero_code_and_says_so()
+    {
+        using var run = new GameRun(windowed: false);
+        run.WaitUntilEarned();
+        // A folder where the save goes: every write from now on fails to take its place.
+        run.BlockTheSave();
+
+        run.Send("TERM");
+
+        Assert.True(run.Game.WaitForExit(30000), "the game did not end after SIGTERM");
+        Assert.NotEqual(0, run.Game.ExitCode);
+        Assert.Contains("the game ended, asked to close by the system (SIGTERM); the last save failed", run.Log());
+    }
+
+    [Fact]
     public void A_second_signal_while_closing_ends_the_game_at_once()
     {
         using var run = new GameRun(windowed: false);
         run.WaitUntilEarned();
+        // A disk that hangs: the next write waits for ever to open its file, and so does the close.
+        run.HangTheSave();
 
-        run.Send("TERM", twice: true);
+        run.Send("TERM");
+        run.WaitForLog("SIGTERM received");
+        Thread.Sleep(500);
+        run.Send("TERM");
 
-        Assert.True(run.Game.WaitForExit(30000), "the game did not end after two SIGTERMs");
-        Assert.NotEqual(0, run.Game.ExitCode);
-        Assert.Contains("SIGTERM received again while closing: ending at once", run.Log());
+        Assert.True(run.Game.WaitForExit(30000), "the game did not end after a second SIGTERM");
+        string log = run.Log();
+        Assert.Contains("SIGTERM received again while closing: ending at once", log);
+        Assert.Equal(128 + 15, run.Game.ExitCode);
+        Assert.DoesNotContain("the game ended, asked to close", log);
     }
 
     /// <summary>The app started on a copy of a bar in full swing, in a throwaway data folder.</summary>
@@ -127,11 +149,30 @@ public class CloseSignalTests
             Assert.Fail(Game.HasExited ? $"the game ended before it earned (exit {Game.ExitCode})" : "the game earned nothing in 90 s");
         }
 
-        public void Send(string signal, bool twice = false)
+        public void Send(string signal)
         {
-            string kill = $"kill -{signal} {Game.Id}";
-            using var sender = Process.Start("/bin/sh", new[] { "-c", twice ? $"{kill}; {kill}" : kill })!;
+            using var sender = Process.Start("kill", new[] { "-" + signal, Game.Id.ToString(CultureInfo.InvariantCulture) })!;
             sender.WaitForExit(5000);
+        }
+
+        public void BlockTheSave()
+        {
+            File.Delete(SavePath);
+            Directory.CreateDirectory(SavePath);
+        }
+
+        public void HangTheSave()
+        {
+            using var fifo = Process.Start("mkfifo", new[] { SavePath + ".tmp" })!;
+            fifo.WaitForExit(5000);
+            Assert.Equal(0, fifo.ExitCode);
+        }
+
+        public void WaitForLog(string text)
+        {
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (!Log().Contains(text) && !Game.HasExited && DateTime.UtcNow < until) Thread.Sleep(50);
+            Assert.Contains(text, Log());
         }
 
         public string Log() => File.ReadAllText(Path.Combine(data, "nightcap.log"));
