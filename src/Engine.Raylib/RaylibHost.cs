@@ -73,8 +73,14 @@ public sealed class RaylibHost : IDisposable
     /// </summary>
     public void RequestClose(string? reason = null)
     {
-        if (reason != null) CloseReason ??= reason;
         closeRequested = true;
+        if (reason == null) return;
+        CloseReason ??= reason;
+        if (!IsOpen) return;
+        // A minimized window's loop sleeps in raylib for as long as it stays minimized. This flag (only
+        // a bit in raylib's state, no window call) lets that sleep end, and the wake makes it look.
+        RL.SetWindowState(ConfigFlags.AlwaysRunWindow);
+        X11Wake.Post();
     }
 
     /// <summary>Why the loop was asked to close from outside the game ("asked to close by the system (SIGTERM)"); null otherwise.</summary>

@@ -49,8 +49,12 @@ internal static class X11Guard
         }
     }
 
+    /// <summary>A connection of our own (see <see cref="X11Wake"/>) whose errors say nothing about the window.</summary>
+    public static IntPtr OwnConnection;
+
     static int OnError(IntPtr display, IntPtr errorEvent)
     {
+        if (display == OwnConnection && display != IntPtr.Zero) return 0;
         // XErrorEvent: int type, Display*, XID resourceid, unsigned long serial, then the error code byte.
         int code = errorEvent == IntPtr.Zero ? 0 : Marshal.ReadByte(errorEvent, 8 + 3 * IntPtr.Size);
         if (!WindowLost)

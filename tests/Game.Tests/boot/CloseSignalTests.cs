@@ -44,10 +44,31 @@ public class CloseSignalTests
     [InlineData("INT")]
     public void Windowed_ctrl_c_ends_the_game_saved_with_its_place_kept_a_log_line_and_exit_code_0(string signal) => EndsClean(true, signal);
 
-    static void EndsClean(bool windowed, string signal)
+    /// <summary>Minimizing needs a window manager to take the window away, and xdotool to ask it.</summary>
+    sealed class MinimizedFactAttribute : FactAttribute
+    {
+        public MinimizedFactAttribute()
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no DISPLAY";
+            else if (!OnPath("xdotool") || !OnPath("xprop")) Skip = "xdotool or xprop is not installed";
+            else if (!Shell("xprop -root _NET_SUPPORTING_WM_CHECK").Contains("window id")) Skip = "no window manager runs on this display, so nothing can minimize the window";
+        }
+    }
+
+    [MinimizedFact]
+    public void A_minimized_window_takes_the_signal_at_once_and_ends_saved() => EndsClean(true, "TERM", minimized: true);
+
+    static void EndsClean(bool windowed, string signal, bool minimized = false)
     {
         using var run = new GameRun(windowed);
         run.WaitUntilEarned();
+        if (minimized)
+        {
+            // Raylib sleeps while its window is minimized: the signal must still end the game now.
+            Shell($"for id in $(xdotool search --sync --pid {run.Game.Id}); do xdotool windowminimize $id; done");
+            Thread.Sleep(1000);
+            Assert.Contains("Iconic", Shell($"for id in $(xdotool search --pid {run.Game.Id}); do xprop -id $id WM_STATE; done"));
+        }
 
         run.Send(signal);
 
@@ -61,6 +82,17 @@ public class CloseSignalTests
             "no save was written after the signal");
         Assert.Equal(run.DumpedCoins(), run.SavedCoins());
         if (windowed) Assert.Contains("window.width", run.Prefs());
+    }
+
+    static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
+
+    static string Shell(string script)
+    {
+        using var sh = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c", script }) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        string output = sh.StandardOutput.ReadToEnd();
+        sh.WaitForExit(10000);
+        return output;
     }
 
     static bool IgnoresSigint()
@@ -163,9 +195,15 @@ public class CloseSignalTests
 
         public void HangTheSave()
         {
-            using var fifo = Process.Start("mkfifo", new[] { SavePath + ".tmp" })!;
-            fifo.WaitForExit(5000);
-            Assert.Equal(0, fifo.ExitCode);
+            // A write of the game's own may hold the name for a moment: try again until the pipe is there.
+            string temp = SavePath + ".tmp";
+            for (int tries = 0; tries < 50; tries++)
+            {
+                Shell($"mkfifo '{temp}'");
+                if (Shell($"test -p '{temp}' && echo pipe").Contains("pipe")) return;
+                Thread.Sleep(20);
+            }
+            Assert.Fail("no pipe could be put where the save writes its temporary file");
         }
 
         public void WaitForLog(string text)
