@@ -13,6 +13,8 @@ public static class BoxHints
     const float BobSeconds = 0.45f;
     const float ArrowBobPixels = 26f;
     const float GiftSeconds = 1.4f;
+    /// <summary>Canvas units a box's label rises while it shows.</summary>
+    const float GiftRise = 90f;
 
     /// <summary>True when no machine of <paramref name="product"/> works yet, so its box is the way on.</summary>
     public static bool BringsFirstMachine(string product) =>
@@ -77,15 +79,24 @@ public static class BoxHints
         t.alignment = TextAnchor.MiddleCenter;
         t.raycastTarget = false;
         // Kept whole on the screen: a box by the wall would cut its label in half.
-        float dx = 0;
+        float dx = 0, sink = 0;
         if (Camera.main is { } camera)
         {
             var s = camera.WorldToScreenPoint(new Vector3(box.x, 1.2f, box.z));
-            float x = new CanvasMapping(o.World.Input.ScreenSize).ToCanvas(new Vector2(s.X, s.Y)).X;
-            float half = label.rectTransform.sizeDelta.X / 2 + 16;
-            dx = Math.Clamp(x, half, CanvasMapping.ReferenceWidth - half) - x;
+            var at = new CanvasMapping(o.World.Input.ScreenSize).ToCanvas(new Vector2(s.X, s.Y));
+            var size = label.rectTransform.sizeDelta;
+            float half = size.X / 2 + 16;
+            dx = Math.Clamp(at.X, half, CanvasMapping.ReferenceWidth - half) - at.X;
+            // A box the player has dragged up under the top buttons: its label rises lower down, so it stays readable.
+            if (UI.Instance is { IsAlive: true } ui)
+            {
+                var hud = HudClearance.HudRects(ui);
+                bool Hidden(float down) => hud.Any(h => h.Overlaps(
+                    new UiRect(at.X + dx - size.X / 2, at.Y + down - GiftRise - size.Y / 2, size.X, size.Y + GiftRise)));
+                while (sink < 4 * GiftRise && Hidden(sink)) sink += 10;
+            }
         }
-        Tween.Value(() => 0f, v => label.screenOffset = new Vector2(dx, -v), 90f, GiftSeconds, o).Ease(Ease.OutQuad)
+        Tween.Value(() => 0f, v => label.screenOffset = new Vector2(dx, sink - v), GiftRise, GiftSeconds, o).Ease(Ease.OutQuad)
             .OnComplete(() => { if (!o.IsGone) o.Destroy(); });
     }
 }

@@ -99,4 +99,50 @@ public class HudClearanceTests : IDisposable
         host.Step(26);
         Assert.True(MapGenerator.Instance.HasMachine(head.productName!), $"{map} at {width}x{height}: a tap on the box builds nothing");
     }
+
+    [Fact]
+    public void A_box_dragged_up_under_the_top_buttons_shows_its_label_clear_of_them()
+    {
+        var host = new HeadlessHost(width: 540, height: 960);
+        var save = SaveFixtures.WithStations("c1", 0, coins: 0);
+        var head = save.userMapFileData!.grid!.SelectMany(r => r)
+            .Where(c => c.tableType is EnumType.TableType.InsideCookHeadTable or EnumType.TableType.OutsideCookHeadTable)
+            .OrderBy(c => c.unlockCoin).First();
+        var saved = save.userMapFileData.grid!;
+        int hx = saved.FindIndex(r => r.Contains(head)), hz = saved[hx].IndexOf(head);
+        sandbox.WriteSave(GameJson.ToJson(save));
+        NightcapGame.Start(host.World, isTestBuild: false);
+        for (int i = 0; i < 30 && !(InitManager.Instance is { IsFinished: true } init && init.World == host.World); i++) host.Step();
+        host.Step(10);
+        for (int i = 0; i < 5 && PageCloser.Top(host.World) != null; i++) PageCloser.CloseTop(host.World);
+        MapGenerator.Instance!.UnlockNewTile(hx, hz, head.unlockCoin, head.productName!);
+        host.Step(30);
+        var box = Assert.Single(VFXManager.Instance!.OpenBoxes());
+
+        var mapping = host.Mapping;
+        Vector2 Canvas(Vector3 world)
+        {
+            var p = Camera.main!.WorldToScreenPoint(world);
+            return mapping.ToCanvas(new Vector2(p.X, p.Y));
+        }
+        // The player drags the bar up until the box stands just under the Boost button.
+        var hud = HudClearance.HudRects(UI.Instance!);
+        var boost = UI.Instance!.adBtn!.gameObject.GetComponent<RectTransform>()!.GetCanvasRect();
+        var camera = Camera.main!.transform;
+        for (int i = 0; i < 400 && Canvas(new Vector3(box.x, 0.45f, box.z)).Y - 45 > boost.yMax + 10; i++)
+            camera.position -= new Vector3(0, 0, 0.02f);
+        for (int i = 0; i < 400 && Canvas(new Vector3(box.x, 0.45f, box.z)).Y - 45 < boost.yMax + 10; i++)
+            camera.position += new Vector3(0, 0, 0.02f);
+        host.Step();
+        var boxAt = Canvas(new Vector3(box.x, 0.45f, box.z));
+        host.Tap(boxAt.X, boxAt.Y);
+        host.Step(3);
+        var gift = VFXManager.Instance.transform.Find("boxgift")!.gameObject.GetComponent<WorldLabel>()!;
+        for (int i = 0; i < 4; i++)
+        {
+            host.RunSeconds(0.3f);
+            var r = gift.rectTransform.GetCanvasRect();
+            Assert.DoesNotContain(hud, h => h.Overlaps(r));
+        }
+    }
 }
