@@ -37,8 +37,10 @@ public class TipTests
         {
             s.userMascotList![0].isUnlock = true;
             s.userMascotList[0].addition = 1f;
+            // A timed double that runs all test long, so the multiplier is 2 whenever anything
+            // works it out again, not only while nothing has since the start.
+            s.userForeverData!.doubleBoostEndTimeStamp = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 86400;
         });
-        // The main screen works the multiplier out at start; a boost bought since stands in here.
         GameData.userForeverData.allAddition = 2f;
         var first = bar.Guest("beer", 3);
         bar.RunUntil(() => first.status == CustomerStatus.Out, 60);
