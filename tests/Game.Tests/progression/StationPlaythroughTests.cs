@@ -7,28 +7,8 @@ namespace Nightcap.Tests.Progression;
 /// A new game played by taps only, on the shipped bars: buttons are tapped at the rectangles the UI
 /// reports, the map at the projected screen points of its cells and boxes.
 /// </summary>
-public sealed class StationPlaythroughTests : IDisposable
+public sealed class StationPlaythroughTests : ShippedGameTest
 {
-    readonly DataSandbox sandbox = DataSandbox.WithShippedMaps();
-    HeadlessHost host = new();
-
-    public StationPlaythroughTests()
-    {
-        Prefs.Reload();
-        UI.isOpen = false;
-        GameData.SfxSource = () => new Dictionary<string, AudioClip>();
-    }
-
-    public void Dispose()
-    {
-        TestConsole.CloseIn(host);
-        UI.isOpen = false;
-        GameData.SfxSource = null;
-        sandbox.Dispose();
-        Prefs.Reload();
-    }
-
-    World World => host.World;
     double Coins => GameData.userTempData.currentCoin;
     UserFileData Saved => GameJson.ParseUserFileData(File.ReadAllText(sandbox.SaveFile))!;
 

@@ -16,34 +16,14 @@ namespace Nightcap.Tests;
 /// NIGHTCAP_WRITE_REPLAY=1; without it the committed file is played, as CI does, and must reach the
 /// second bar.
 /// </summary>
-public sealed class FirstHourReplayTests : IDisposable
+public sealed class FirstHourReplayTests : ShippedGameTest
 {
     public const string Command = "NIGHTCAP_WRITE_REPLAY=1 dotnet test tests/Game.Tests --filter FullyQualifiedName~FirstHourReplay";
     const string ReplayFile = "docs/replays/first-hour.txt";
     const string Shots = "docs/screenshots/play/";
 
-    readonly DataSandbox sandbox = DataSandbox.WithShippedMaps();
-    HeadlessHost host = new(delta: 1f / 60f, width: 1080, height: 1920);
     readonly StringBuilder script = new();
     int pendingFrames;
-
-    public FirstHourReplayTests()
-    {
-        Prefs.Reload();
-        UI.isOpen = false;
-        GameData.SfxSource = () => new Dictionary<string, AudioClip>();
-    }
-
-    public void Dispose()
-    {
-        TestConsole.CloseIn(host);
-        UI.isOpen = false;
-        GameData.SfxSource = null;
-        sandbox.Dispose();
-        Prefs.Reload();
-    }
-
-    World World => host.World;
     Tutorial Guide => Tutorial.Instance!;
 
     [Fact]
