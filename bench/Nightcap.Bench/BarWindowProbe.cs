@@ -2,6 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using Nightcap.Engine;
 using Nightcap.Engine.Raylib;
+using Nightcap.Boot;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Sim;
+using Nightcap.Ui;
 
 namespace Nightcap.Bench;
 

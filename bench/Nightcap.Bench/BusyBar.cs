@@ -1,4 +1,7 @@
 using Nightcap.Engine;
+using Nightcap.Boot;
+using Nightcap.Data;
+using Nightcap.Map;
 
 namespace Nightcap.Bench;
 

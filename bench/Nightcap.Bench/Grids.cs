@@ -1,3 +1,5 @@
+using Nightcap.Map;
+
 namespace Nightcap.Bench;
 
 /// <summary>What the reference searches share with the game's: the grid, the moves and their costs, the route read-out.</summary>

@@ -1,4 +1,5 @@
 using Nightcap.Engine;
+using Nightcap.Sim;
 
 namespace Nightcap.Bench;
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Nightcap.Map;
 
 namespace Nightcap.Bench;
 

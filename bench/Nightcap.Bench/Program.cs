@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Running;
+using Nightcap.Data;
 
 namespace Nightcap.Bench;
 

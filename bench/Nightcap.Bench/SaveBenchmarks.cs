@@ -1,6 +1,7 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Nightcap.Engine;
+using Nightcap.Data;
 
 namespace Nightcap.Bench;
 

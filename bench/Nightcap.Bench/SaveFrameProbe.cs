@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using Nightcap.Engine;
+using Nightcap.Boot;
+using Nightcap.Data;
+using Nightcap.Sim;
 
 namespace Nightcap.Bench;
 

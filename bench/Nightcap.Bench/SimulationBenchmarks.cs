@@ -1,5 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Nightcap.Engine;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Sim;
 
 namespace Nightcap.Bench;
 

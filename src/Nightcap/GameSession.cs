@@ -1,4 +1,6 @@
 using Nightcap.Engine;
+using Nightcap.Boot;
+using Nightcap.Data;
 
 namespace Nightcap.App;
 

@@ -1,3 +1,5 @@
+using Nightcap.Content;
+
 namespace Nightcap.App;
 
 /// <summary>The app's map tool command: packs and checks the map sources.</summary>

@@ -1,3 +1,5 @@
+using Nightcap.Data;
+
 namespace Nightcap.App;
 
 /// <summary>Starts the game in a window, or headless for tests, tools and CI.</summary>

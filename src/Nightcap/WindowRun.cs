@@ -1,5 +1,7 @@
 using Nightcap.Engine;
 using Nightcap.Engine.Raylib;
+using Nightcap.Boot;
+using Nightcap.Content;
 
 namespace Nightcap.App;
 

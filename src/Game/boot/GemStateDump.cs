@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Nightcap.Data;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Boot;
 
 /// <summary>
 /// The gem economy's part of the state dump: the boosts' end stamps and whether the forever double

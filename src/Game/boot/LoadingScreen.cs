@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Map;
+
+namespace Nightcap.Boot;
 
 /// <summary>The loading screen of the start scene: the game's name over a deep navy card.</summary>
 public static class LoadingScreen

@@ -1,4 +1,9 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Ui;
+
+namespace Nightcap.Boot;
 
 /// <summary>
 /// The start scene "login": the object that carries <see cref="Game"/>, the loading screen and the

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Nightcap.Data;
+using Nightcap.Economy;
 
-namespace Nightcap;
+namespace Nightcap.Boot;
 
 /// <summary>
 /// The mascots' part of the state dump, in list order: whether each is unlocked, its level and value,

@@ -1,4 +1,11 @@
-namespace Nightcap;
+using Nightcap.Content;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Map;
+using Nightcap.Ui;
+
+namespace Nightcap.Boot;
 
 /// <summary>Everything the app must do once to run the game in a world.</summary>
 public static class NightcapGame
@@ -7,7 +14,7 @@ public static class NightcapGame
     public static void Start(World world, bool isTestBuild)
     {
         Install(isTestBuild);
-        Economy.Reset();
+        Money.Reset();
         world.RegisterScene(LoginScene.Name, LoginScene.Build);
         World.Current = world;
         StartupTrace.Mark("installed");

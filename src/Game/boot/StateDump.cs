@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Nightcap.Data;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Boot;
 
 /// <summary>
 /// A JSON summary of the game's state, written at exit with --dump-state so that tests and replay

@@ -1,7 +1,9 @@
 using System.Numerics;
 using System.Text.Json;
+using Nightcap.Data;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Boot;
 
 /// <summary>
 /// The stations' part of the state dump: the unopened boxes, the upgrades still offered, the city,

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using Nightcap.Core;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Boot;
 
 /// <summary>
 /// The interface's part of the state dump: the page on top (or none), the pages open, the main

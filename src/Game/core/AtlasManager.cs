@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>
 /// The seven sprite atlases, loaded by resource path when the managers are made; the rest of the

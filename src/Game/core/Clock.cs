@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>Beats once a second from its start, through <see cref="ClockEvent"/>.</summary>
 public sealed class Clock : Singleton<Clock>

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>The game-wide one-second beat that countdown labels listen to.</summary>
 public static class ClockEvent

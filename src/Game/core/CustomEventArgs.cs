@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>The empty base of everything that travels on the event bus.</summary>
 public class CustomEventArgs

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>A general-purpose argument record; the page framework takes its close callback type.</summary>
 public class EventArgs : CustomEventArgs

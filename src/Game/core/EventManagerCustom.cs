@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>
 /// The string-keyed event bus between systems and their pages. Unlike the single-instance

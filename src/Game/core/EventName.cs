@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>The names pages and systems meet under on the event bus.</summary>
 public static class EventName

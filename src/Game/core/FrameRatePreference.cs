@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>
 /// The player's frame-rate choice for a visible window, kept in the stored preferences: 60 by

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Content;
+
+namespace Nightcap.Core;
 
 /// <summary>Packed assets by name: object templates by their resource folders, clips, sprites.</summary>
 public static class GameAsset

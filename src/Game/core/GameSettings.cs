@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>
 /// The player's choices on the settings page, kept in the stored preferences as 1 (on) or 0 (off).

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>
 /// A pool of any kind of object driven by four callbacks. <see cref="MaxSize"/> bounds only the idle

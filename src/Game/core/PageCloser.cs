@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Ui;
+
+namespace Nightcap.Core;
 
 /// <summary>
 /// Marks a page's scene object so that Esc can close the page on top, the way a desktop player

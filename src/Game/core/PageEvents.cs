@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>
 /// The open, refresh and close events of one page on the event bus, taken up together when the page

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>
 /// Pools clones of one object template under its own scene object; a clone that comes back is

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>Keeps the pools by name, making each the first time its name is used.</summary>
 public sealed class PoolManager : Singleton<PoolManager>

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>
 /// Every single-instance type that has had an instance, so that a world torn down for good (a test's,

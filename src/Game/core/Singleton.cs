@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>
 /// Base of every single-instance component. The newest instance registers itself at creation and

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Core;
 
 /// <summary>The music player and the effects player of the game.</summary>
 public sealed class Sound : Singleton<Sound>

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>Shortcuts to the one <see cref="Sound"/> of the scene.</summary>
 public static class SoundControl

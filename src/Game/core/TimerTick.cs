@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>Builders of delayed and repeated calls; the caller starts them on a component of its own.</summary>
 public static class TimerTick

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>
 /// The base of the pages driven by events. A page is shown by activating its scene object and

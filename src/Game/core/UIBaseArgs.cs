@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Core;
 
 /// <summary>The base of every page's argument record: what the page calls back into its system.</summary>
 public class UIBaseArgs : CustomEventArgs

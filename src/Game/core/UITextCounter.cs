@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Data;
+using Nightcap.Ui;
+
+namespace Nightcap.Core;
 
 /// <summary>
 /// A countdown label: one second less at each beat of the clock, shown in the short duration

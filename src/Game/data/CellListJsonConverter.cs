@@ -4,7 +4,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// Writes a list of map cells (a grid row, a station's machines) from the bytes of its last write when

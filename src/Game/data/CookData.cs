@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>A station: every machine of one product on the current map.</summary>
 public class CookData

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>One machine of the live map.</summary>
 public class CookTableData

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>A customer table built from its cell when the map is built; never saved.</summary>
 public class CustomerTableData

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// Balances are doubles in memory and plain JSON numbers on disk: the shortest text that reads back

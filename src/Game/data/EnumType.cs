@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Sim;
+using Nightcap.Ui;
+
+namespace Nightcap.Data;
 
 /// <summary>The game's shared enumerations; files store them as their integer values.</summary>
 public static class EnumType

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>One equipment item.</summary>
 public class Equipment

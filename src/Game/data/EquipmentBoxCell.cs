@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>One unopened equipment box.</summary>
 public class EquipmentBoxCell

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>What the player wears and owns; a worn item with a null name means the slot is empty.</summary>
 public class EquipmentData

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// Every equipment name a box can yield, by quality and slot, in the order the name draw indexes

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// Sets aside the damaged entries of a save's equipment and unopened boxes before the save is used:

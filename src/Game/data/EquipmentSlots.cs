@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// The three slots of <see cref="EquipmentData"/> by <see cref="EnumType.EquipmentPos"/>: the owned

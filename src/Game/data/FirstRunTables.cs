@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>The authored first-run tables of the store.</summary>
 public static class FirstRunTables

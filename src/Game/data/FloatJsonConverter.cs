@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// Money and speeds are 32-bit floats: written in the shortest text that reads back to the same value,

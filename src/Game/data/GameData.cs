@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Text.Json;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// The one home of all game data. Static so that it outlives the scene reload of a map change; every

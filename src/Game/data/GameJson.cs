@@ -5,7 +5,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// The game's JSON form of its records: fields in order, all written, no white space, enums as numbers.

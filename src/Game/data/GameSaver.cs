@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Core;
+
+namespace Nightcap.Data;
 
 /// <summary>
 /// The scene's saver: a change worth keeping calls <see cref="SaveLocal"/>, which marks the store

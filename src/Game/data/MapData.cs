@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>One city of the map list and its chapters.</summary>
 public class MapData

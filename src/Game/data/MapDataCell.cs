@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>One chapter (bar) of a city; a blank <see cref="nextBarName"/> marks the city's last.</summary>
 public class MapDataCell

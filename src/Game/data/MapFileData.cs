@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>One bar: its grid of cells and the global upgrades still offered on it.</summary>
 public class MapFileData

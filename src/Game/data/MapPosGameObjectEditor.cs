@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>The map author's form of <see cref="PosGameObject"/>: coin amounts as editing text.</summary>
 public class MapPosGameObjectEditor

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>One mascot; its index in the mascot list is its <see cref="EnumType.MascotType"/>.</summary>
 public class Mascot

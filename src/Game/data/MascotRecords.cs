@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// Mends the saved mascot list entry by entry, so one damaged mascot costs the player that mascot

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// The player's record, kept in the save beside the bar. A save from before it has none and reads

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>One cell of a map grid and what stands on it.</summary>
 public class PosGameObject

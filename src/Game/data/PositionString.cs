@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// Grid positions as the map files write them: "x&amp;y&amp;z" (row, height, column), cell (x, z) standing

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// File and packed-text access. The save is replaced through a temporary file in the same folder, flushed

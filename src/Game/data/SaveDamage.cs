@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// A save that could not be used at start: why, where the damaged file was kept (null when it could

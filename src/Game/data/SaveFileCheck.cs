@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// Checks on a save before the game trusts it. JSON can be well formed and still be no save the game

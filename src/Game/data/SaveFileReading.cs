@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// What reading a save file gave: the checked save, or why it cannot be used. Neither means nothing is

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>Compile-time JSON contracts of the three documents, so saving does no reflection.</summary>
 [JsonSourceGenerationOptions(

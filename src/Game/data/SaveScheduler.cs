@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// When the store is written. A change only marks it dirty; the game writes once at the end of a

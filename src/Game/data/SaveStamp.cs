@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// The time a save records. Offline pay is measured from it, so it never moves back: a clock set back

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// The save in the player's hands: exported to a dated file beside the save, brought back in from

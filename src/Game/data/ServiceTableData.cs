@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>The service table, where bartenders set drinks down for the waiter.</summary>
 public class ServiceTableData

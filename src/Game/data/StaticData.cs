@@ -1,6 +1,7 @@
 using System.Globalization;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>Small shared rules: the short money format, price rounding, the authoring number format, durations.</summary>
 public static class StaticData

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>A seat or waiting place in world units.</summary>
 public class Table

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>
 /// The game's clock. The device clock is read once, at start; after that time advances by the engine's

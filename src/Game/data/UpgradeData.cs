@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>One global upgrade offered on a map; its description is its identity in the list.</summary>
 public class UpgradeData

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>The map author's form of <see cref="UpgradeData"/>: the price as editing text, the product as an enum.</summary>
 public class UpgradeDataEditor

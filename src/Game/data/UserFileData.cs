@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>The root of the save file.</summary>
 public class UserFileData

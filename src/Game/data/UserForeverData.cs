@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>Progress kept across maps.</summary>
 public class UserForeverData

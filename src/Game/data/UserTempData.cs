@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Data;
 
 /// <summary>Progress that belongs to the current map and starts afresh on the next.</summary>
 public class UserTempData

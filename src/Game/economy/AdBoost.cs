@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Economy;
 
 /// <summary>
 /// The ad boost button's rule: each press lengthens the boost by 5 minutes (times the Radio's

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Economy;
 
 /// <summary>The two balances of the wallet.</summary>
 public enum Currency

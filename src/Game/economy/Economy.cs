@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Economy;
 
 /// <summary>
 /// Where the money rules of a running game are reached: one wallet and the profit multiplier it
@@ -6,7 +6,7 @@ namespace Nightcap;
 /// equipment); <see cref="Reset"/> starts them afresh for a new game or a new test, dropping every
 /// listener of the old wallet.
 /// </summary>
-public static class Economy
+public static class Money
 {
     public static ProfitMultiplier Multiplier { get; private set; } = new();
     public static Wallet Wallet { get; private set; } = new(Multiplier);

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Economy;
 
 /// <summary>
 /// What mascots cost in gems and how a level changes a mascot's value. Mascots are unlocked strictly

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Economy;
 
 /// <summary>
 /// The independent factors of the profit multiplier at one moment, each 1 when it does not apply:

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Economy;
 
 /// <summary>
 /// The composite profit multiplier that scales every coin gain: forever double 2, ad boost 2 (times

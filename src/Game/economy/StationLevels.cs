@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Economy;
 
 /// <summary>
 /// What a station's next level costs and brings. Each level multiplies the drink's price by 1.08 and

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Economy;
 
 /// <summary>
 /// The coins of the current bar and the gems of the player. A coin gain passes the profit multiplier

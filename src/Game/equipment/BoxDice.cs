@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Outfit;
 
 /// <summary>The game's own dice for boxes: the shared random source, which replays seed.</summary>
 public sealed class BoxDice : IBoxDice

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Outfit;
 
 /// <summary>
 /// What each kind of box holds: its number of items and the chance table its qualities are drawn

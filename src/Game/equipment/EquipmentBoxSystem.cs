@@ -1,4 +1,9 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Ui;
+
+namespace Nightcap.Outfit;
 
 /// <summary>
 /// Opening equipment boxes. A box's items are drawn all at once and belong to the player from that

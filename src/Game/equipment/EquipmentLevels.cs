@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Outfit;
 
 /// <summary>
 /// The level tables of the five upgradable qualities and the walk that turns a total experience

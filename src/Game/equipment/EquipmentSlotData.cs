@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Outfit;
 
 /// <summary>A display copy of one owned item, made when the equipment list is filled; it does not follow later changes.</summary>
 public class EquipmentSlotData

@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+
+namespace Nightcap.Outfit;
 
 /// <summary>
 /// Feeding items to one another for experience. An item's level and bonus follow from its total

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Outfit;
 
 /// <summary>
 /// Where a box's draws take their numbers: the quality number r in [0, 1], the slot number s in

@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+
+namespace Nightcap.Outfit;
 
 /// <summary>
 /// What the first bartender wears: one item per slot, chosen from the items owned. The rules raise

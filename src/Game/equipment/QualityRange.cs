@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Outfit;
 
 /// <summary>
 /// One row of a box's chance table: r in [<see cref="From"/>, <see cref="To"/>) gives this quality

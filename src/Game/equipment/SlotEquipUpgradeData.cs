@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Outfit;
 
 /// <summary>One item offered for feeding on the upgrade page, copied from its owned record.</summary>
 public class SlotEquipUpgradeData

@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+
+namespace Nightcap.Outfit;
 
 /// <summary>One step of the box page: the reveal cursor, the box's size, the item just revealed or, for the summary, all of them.</summary>
 public class UIEquipmentBoxArgs : UIBaseArgs

@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+
+namespace Nightcap.Outfit;
 
 /// <summary>What the upgrade page shows: the item, the projection of the chosen feed and the candidates.</summary>
 public class UIEquipmentUpgradeArgs : UIBaseArgs

@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+
+namespace Nightcap.Outfit;
 
 /// <summary>What the equipment page shows: the worn items, the owned lists and the item chosen in the list.</summary>
 public class UIPlayerEquipmentArgs : UIBaseArgs

@@ -1,6 +1,11 @@
 using System.Globalization;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Map;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Progression;
 
 /// <summary>
 /// A station's page and its button: unlocking it at its head table and levelling it up. What a level
@@ -93,12 +98,12 @@ public sealed class InfoSystem : Singleton<InfoSystem>
     bool Unlock()
     {
         float price = posGo.unlockCoin;
-        if (!Economy.Wallet.CanAfford(price))
+        if (!Money.Wallet.CanAfford(price))
         {
             UI.Instance?.RefreshTips(NotEnoughCoins);
             return false;
         }
-        Economy.Wallet.ChangeCoins(-price);
+        Money.Wallet.ChangeCoins(-price);
         MapGenerator.Instance?.UnlockNewTile(colliderX, colliderZ, price, posGo.productName ?? "");
         return true;
     }
@@ -108,14 +113,14 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         var map = GameData.userMapFileData;
         if (!cookTableDic.TryGetValue(posGo.productName ?? "", out var station)) return false;
         int cap = map?.maxEquipmentLevel ?? 0;
-        if (!StationLevels.CanLevelUp(station, cap, Economy.Wallet.Coins))
+        if (!StationLevels.CanLevelUp(station, cap, Money.Wallet.Coins))
         {
             UI.Instance?.RefreshTips(LevelUpRefused);
             return false;
         }
         var next = StationLevels.Next(station);
         station.currentLevel = next.Level;
-        Economy.Wallet.ChangeCoins(-station.cost);
+        Money.Wallet.ChangeCoins(-station.cost);
         var tutorial = Tutorial.Instance;
         if (station.currentLevel == MascotGuideLevel && tutorial != null && tutorial.firstOpenMascot)
         {

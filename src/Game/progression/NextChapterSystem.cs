@@ -1,4 +1,10 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Map;
+using Nightcap.Ui;
+
+namespace Nightcap.Progression;
 
 /// <summary>
 /// Moving on from a bar whose stations are all at the cap: to the next bar of the city, or from the
@@ -66,7 +72,7 @@ public sealed class NextChapterSystem : Singleton<NextChapterSystem>
     /// <summary>The move button: it asks for the coins it shows; the old bar's coins stay behind anyway.</summary>
     public void OnMoveBtnClick()
     {
-        if (!Economy.Wallet.CanAfford(userMapFileData?.unlockCoin ?? 0))
+        if (!Money.Wallet.CanAfford(userMapFileData?.unlockCoin ?? 0))
         {
             UI.Instance?.RefreshTips(NotEnoughCoins);
             return;

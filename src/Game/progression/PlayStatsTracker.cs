@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Data;
+using Nightcap.Economy;
+
+namespace Nightcap.Progression;
 
 /// <summary>
 /// Keeps the player's record up to date as the game runs: the time played, the coins the wallet
@@ -19,7 +22,7 @@ public sealed class PlayStatsTracker : Component
 
     protected override void OnStart()
     {
-        wallet = Economy.Wallet;
+        wallet = Money.Wallet;
         wallet.Changed += OnWalletChanged;
     }
 

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Map;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Progression;
 
 /// <summary>
 /// Marks on the map what the player can afford now: an arrow over every station whose next level
@@ -54,12 +59,12 @@ public sealed class TableUpgradeManager : Singleton<TableUpgradeManager>
                 if (!stations.TryGetValue(product, out var station)) continue;
                 // Its first machine's box stands under its own arrow: one arrow per station.
                 if (MapGenerator.Instance is { IsAlive: true } map && !map.HasMachine(product)) continue;
-                if (!StationLevels.CanLevelUp(station, userMapFileData.maxEquipmentLevel, Economy.Wallet.Coins)) continue;
+                if (!StationLevels.CanLevelUp(station, userMapFileData.maxEquipmentLevel, Money.Wallet.Coins)) continue;
             }
             else
             {
                 upgradeBgDic[product] = Place(upgradeBg, new Vector3(row, 0.3f, column));
-                if (!Economy.Wallet.CanAfford(head.unlockCoin)) continue;
+                if (!Money.Wallet.CanAfford(head.unlockCoin)) continue;
             }
             upgradeDic[product] = Place(upgrade, new Vector3(row + 0.5f, 2, column));
         }

@@ -1,4 +1,11 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Map;
+using Nightcap.Sim;
+using Nightcap.Ui;
+
+namespace Nightcap.Progression;
 
 /// <summary>
 /// The one-time global upgrades of the current map. The list shown is the map file's own list, so a
@@ -35,7 +42,7 @@ public sealed class UpgradeSystem : Singleton<UpgradeSystem>
         if (entry == null) return;
         Apply(entry.type, data);
         showList.Remove(data);
-        Economy.Wallet.ChangeCoins(-data.upgradePrice);
+        Money.Wallet.ChangeCoins(-data.upgradePrice);
         Refresh();
     }
 

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Economy;
+
+namespace Nightcap.Sim;
 
 /// <summary>
 /// What the bar has done since it opened: guests in and out, drinks, coins. The state dump, the
@@ -54,5 +56,5 @@ public sealed class BarLedger
     }
 
     /// <summary>Every coin goes through the wallet, which multiplies gains; the main screen follows it.</summary>
-    static double Credit(float amount) => Economy.Wallet.ChangeCoins(amount);
+    static double Credit(float amount) => Money.Wallet.ChangeCoins(amount);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>
 /// What a bartender and the waiter share: the guest they work for, where they walk, the ring over

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>The order bubbles over seated customers: which drink, and how many are still to come.</summary>
 public sealed class BubbleManager : Singleton<BubbleManager>

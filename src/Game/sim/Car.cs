@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>A car passing on the road outside; it stops at the road's end and waits to be sent again.</summary>
 public sealed class Car : Component

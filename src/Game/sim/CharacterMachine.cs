@@ -1,6 +1,10 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Outfit;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>
 /// Brings the characters into the bar: the bartenders and the waiter when the map opens, a new

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>A progress ring over a worker: it shows how much of the time has been spent.</summary>
 public sealed class Circle : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>The progress rings over workers who take an order ("ask") or make a drink ("cook").</summary>
 public sealed class CircleManager : Singleton<CircleManager>

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>
 /// A bartender. Without a waiter it takes orders, makes each drink at a free inside machine and

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>
 /// A guest: walks in, takes a free seat, waits for its order to be taken and its drinks to come, may

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>A drink on its way to a customer; its price was fixed when it was made.</summary>
 public sealed class Drink : Component

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>Routes and single steps of a character walking the map grid cell by cell.</summary>
 internal static class GridWalk

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Content;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>
 /// The world-space markers (order bubble, progress ring, price label), built in code. Each is a

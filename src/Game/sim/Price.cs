@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Nightcap.Economy;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>
 /// A short price over a carried drink or a tip pile; it goes when what it floats over goes. It reads
@@ -45,7 +46,7 @@ public sealed class Price : Component
 
     void Refresh()
     {
-        float paid = Economy.Wallet.Scaled(amount);
+        float paid = Money.Wallet.Scaled(amount);
         if (paid == shown) return;
         shown = paid;
         Show(paid);

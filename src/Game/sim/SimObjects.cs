@@ -1,6 +1,9 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>
 /// Small shared steps of the bar's characters and markers: cloning a template that may not be

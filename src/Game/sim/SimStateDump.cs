@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Nightcap.Boot;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>The bar's people and takings in the state dump.</summary>
 internal static class SimStateDump

@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using Nightcap.Data;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>
 /// The steps a bartender and the waiter take alike: the guest whose order to take, a progress ring

@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Ui;
+
+namespace Nightcap.Sim;
 
 /// <summary>A pile of tip coins on a table, collected with a tap.</summary>
 public sealed class Tip : Component

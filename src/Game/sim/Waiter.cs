@@ -1,6 +1,10 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 /// <summary>
 /// The waiter of a bar that has one: takes every order, makes the drinks of the outside machines,

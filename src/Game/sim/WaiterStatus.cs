@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Sim;
 
 public enum WaiterStatus
 {

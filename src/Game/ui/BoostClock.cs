@@ -1,6 +1,8 @@
 using System.Globalization;
+using Nightcap.Data;
+using Nightcap.Economy;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The time left on the shop's timed boosts, under the main screen's multiplier: shown while one

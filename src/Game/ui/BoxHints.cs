@@ -1,6 +1,8 @@
 using System.Numerics;
+using Nightcap.Map;
+using Nightcap.Progression;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// What a box says about itself. A box that brings a station's first machine bobs under a hint

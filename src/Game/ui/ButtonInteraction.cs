@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>A button that clicks when pressed and, when asked to, sinks under the finger.</summary>
 public sealed class ButtonInteraction : Component

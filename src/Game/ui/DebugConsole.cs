@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The test build's console: keeps the latest log lines so a tester can read them on screen and

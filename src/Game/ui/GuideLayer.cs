@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Content;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The guides' own layer above every page: the dark overlay with its hole and the arrow.</summary>
 public static class GuideLayer

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Nightcap.Data;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// Keeps the start of a bar clear of the main screen's buttons: the camera opens so that the first

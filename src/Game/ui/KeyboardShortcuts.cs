@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// A key for each main-screen button, and Space for the offline reward. A key does what a tap in

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Sim;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// Keeps the bar's floating labels readable where many stand close together. Order bubbles of

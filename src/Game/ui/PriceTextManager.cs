@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Sim;
+
+namespace Nightcap.Ui;
 
 /// <summary>Makes the price labels that float over carried drinks and tip piles.</summary>
 public sealed class PriceTextManager : Singleton<PriceTextManager>

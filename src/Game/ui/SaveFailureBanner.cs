@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// A strip across the top of the screen while saves fail (a full or read-only disk, a folder where

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>A save file dropped onto the window is imported as the Import button would: checked first, refused with a tip when it is no good save.</summary>
 public sealed class SaveFileDrop : Component

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The settings page: sound effects, music and vibration switches and the privacy button, and the

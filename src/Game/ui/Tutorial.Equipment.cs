@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The outfit guide, one tap: once the player owns an item (the first box opened), the Outfit

@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Data;
+using Nightcap.Progression;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The mascot guide, five taps: the Mascots button, the unlock button (the first mascot is free),

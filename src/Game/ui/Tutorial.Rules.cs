@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Core;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The rules every guide runs by, so that no guide can strand the player. A guide is written as one

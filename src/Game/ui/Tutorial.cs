@@ -1,6 +1,9 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Progression;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The first-time guides: a bobbing arrow on the next button to press and a dark overlay with a

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Sim;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>Confetti when a bar opens and a burst of coins where coins are earned or spent.</summary>
 public sealed class UIVFXManager : Singleton<UIVFXManager>

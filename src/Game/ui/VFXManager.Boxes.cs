@@ -1,6 +1,9 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The unlocking side of the map's effects: the ready boxes of new machines and bartenders and the

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Sim;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// Effects that stand in the bar itself. This part holds the tip piles; the boxes and fog of new

@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Data;
+using Nightcap.Ui;
+
+namespace Nightcap.Map;
 
 /// <summary>
 /// A wrapped box standing on a cell until the player taps it: a new bartender (<see cref="action"/>)

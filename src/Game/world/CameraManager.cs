@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+
+namespace Nightcap.Map;
 
 /// <summary>Places the main camera where the map file says and sets up dragging it.</summary>
 public sealed class CameraManager : Singleton<CameraManager>

@@ -1,4 +1,8 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Ui;
+
+namespace Nightcap.Map;
 
 /// <summary>
 /// The entry of the game on the start scene: fixes the frame rate, loads every datum, then brings

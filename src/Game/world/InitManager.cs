@@ -1,6 +1,11 @@
 using System.Collections;
+using Nightcap.Core;
+using Nightcap.Outfit;
+using Nightcap.Progression;
+using Nightcap.Sim;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Map;
 
 /// <summary>Creates the managers and systems in their fixed order, then opens the map.</summary>
 public sealed class InitManager : Singleton<InitManager>

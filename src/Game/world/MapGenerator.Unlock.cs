@@ -1,6 +1,9 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Map;
 
 /// <summary>Purchases appearing on the map: a bought station's head table and the machines its stars add.</summary>
 public sealed partial class MapGenerator

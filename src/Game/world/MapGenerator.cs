@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Progression;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Map;
 
 /// <summary>
 /// Builds the bar from the current map file: one tile per cell with its table or wall and machine,

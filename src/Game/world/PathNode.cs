@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Map;
 
 /// <summary>One cell of a search grid, with what the search knows about reaching it.</summary>
 public class PathNode

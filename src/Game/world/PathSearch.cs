@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Nightcap;
+namespace Nightcap.Map;
 
 /// <summary>
 /// The working memory of <see cref="Pathfinding.FindPath(int, int, int, int, bool)"/>: flat per-cell

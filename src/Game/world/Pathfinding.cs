@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Nightcap;
+namespace Nightcap.Map;
 
 /// <summary>
 /// A* routes over the map grid in eight directions, straight steps costing 10 and diagonal steps 14.

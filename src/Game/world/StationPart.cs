@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Map;
 
 /// <summary>
 /// A station's table or machine as a tap target: a box over what it draws, so a tap anywhere on

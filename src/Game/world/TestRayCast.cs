@@ -1,6 +1,9 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Sim;
+using Nightcap.Ui;
 
-namespace Nightcap;
+namespace Nightcap.Map;
 
 /// <summary>
 /// Turns a touch on the map into a tap on what lies under it: a box, a tip pile or a tile. A held

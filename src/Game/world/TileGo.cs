@@ -1,4 +1,8 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Progression;
+
+namespace Nightcap.Map;
 
 /// <summary>
 /// One tile of the bar. Its children are read by index: the table (or wall) first, the machine or

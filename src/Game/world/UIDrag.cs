@@ -1,4 +1,8 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Ui;
+
+namespace Nightcap.Map;
 
 /// <summary>
 /// Scrolls the camera along z when the player drags over the map (or turns the wheel over it). It

@@ -1,6 +1,7 @@
 using Nightcap.App;
 using Nightcap.Engine;
 using Nightcap.Tests.Data;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.App;
 

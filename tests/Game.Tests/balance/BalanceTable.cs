@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Balance;
 

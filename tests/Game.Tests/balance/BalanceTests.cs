@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
+using Nightcap.Data;
+using Nightcap.Map;
 
 namespace Nightcap.Tests.Balance;
 

@@ -1,3 +1,5 @@
+using Nightcap.Content;
+
 namespace Nightcap.Tests.Content;
 
 public class ArtGalleryTests

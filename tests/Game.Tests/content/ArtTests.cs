@@ -1,3 +1,6 @@
+using Nightcap.Content;
+using Nightcap.Data;
+
 namespace Nightcap.Tests.Content;
 
 public class ArtTests

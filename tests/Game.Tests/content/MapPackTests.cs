@@ -1,4 +1,6 @@
 using Nightcap.Tests.Data;
+using Nightcap.Content;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Content;
 

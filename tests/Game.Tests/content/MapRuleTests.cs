@@ -1,3 +1,6 @@
+using Nightcap.Content;
+using Nightcap.Data;
+
 namespace Nightcap.Tests.Content;
 
 /// <summary>Each rule of the map tool, broken once in an otherwise valid source.</summary>

@@ -1,3 +1,6 @@
+using Nightcap.Content;
+using Nightcap.Sim;
+
 namespace Nightcap.Tests.Content;
 
 /// <summary>

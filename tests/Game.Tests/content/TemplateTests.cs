@@ -1,4 +1,8 @@
 using System.Numerics;
+using Nightcap.Boot;
+using Nightcap.Content;
+using Nightcap.Core;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Content;
 

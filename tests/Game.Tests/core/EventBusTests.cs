@@ -1,3 +1,5 @@
+using Nightcap.Core;
+
 namespace Nightcap.Tests;
 
 public class EventBusTests : IDisposable

@@ -1,4 +1,5 @@
 using Nightcap.Tests.Data;
+using Nightcap.Core;
 
 namespace Nightcap.Tests.Core;
 

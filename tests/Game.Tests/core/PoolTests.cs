@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightcap.Core;
 
 namespace Nightcap.Tests;
 

@@ -1,3 +1,6 @@
+using Nightcap.Core;
+using Nightcap.Data;
+
 namespace Nightcap.Tests;
 
 public class SoundPlayerTests : IDisposable

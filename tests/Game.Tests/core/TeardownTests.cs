@@ -1,4 +1,8 @@
 using Nightcap.Tests.Progression;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Progression;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 
@@ -21,7 +25,7 @@ public class TeardownTests
         Assert.Null(InfoSystem.Instance);
         Assert.Null(MapGenerator.Instance);
         string shown = label.text;
-        Nightcap.Economy.Wallet.ChangeCoins(1000);
+        Nightcap.Economy.Money.Wallet.ChangeCoins(1000);
         Assert.Equal(shown, label.text);
     }
 }

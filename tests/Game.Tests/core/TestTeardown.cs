@@ -1,4 +1,6 @@
 using Nightcap.Engine;
+using Nightcap.Core;
+using Nightcap.Data;
 
 namespace Nightcap.Tests;
 
@@ -18,7 +20,7 @@ public static class TestTeardown
             world.Step(0f);
         }
         SingleInstances.ForgetAll();
-        Nightcap.Economy.Reset();
+        Nightcap.Economy.Money.Reset();
         SaveScheduler.Reset();
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Nightcap.Engine;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Data;
 

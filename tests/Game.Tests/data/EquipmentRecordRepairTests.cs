@@ -1,3 +1,5 @@
+using Nightcap.Data;
+
 namespace Nightcap.Tests.Data;
 
 public class EquipmentRecordRepairTests : IDisposable

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Data;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Nightcap.Engine;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Data;
 

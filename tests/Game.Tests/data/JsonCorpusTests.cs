@@ -1,3 +1,5 @@
+using Nightcap.Data;
+
 namespace Nightcap.Tests.Data;
 
 /// <summary>Every file of a public corpus of valid, invalid and odd JSON, handed to the game as its save.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Data;
 

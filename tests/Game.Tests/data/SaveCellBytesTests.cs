@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Text.Json;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Data;
 

@@ -1,3 +1,5 @@
+using Nightcap.Data;
+
 namespace Nightcap.Tests.Data;
 
 /// <summary>Small maps built in code, so a test shows the cells it depends on.</summary>

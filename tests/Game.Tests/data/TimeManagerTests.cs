@@ -1,4 +1,5 @@
 using Nightcap.Engine;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Data;
 

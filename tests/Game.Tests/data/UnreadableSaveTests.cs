@@ -1,4 +1,5 @@
 using System.Text;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Data;
 

@@ -1,3 +1,6 @@
+using Nightcap.Data;
+using Nightcap.Economy;
+
 namespace Nightcap.Tests.Economy;
 
 /// <summary>
@@ -13,8 +16,8 @@ public sealed class EconomyStore : IDisposable
         GameData.userForeverData.currentGem = gems;
     }
 
-    public Wallet Wallet => Nightcap.Economy.Wallet;
-    public ProfitMultiplier Multiplier => Nightcap.Economy.Multiplier;
+    public Wallet Wallet => Nightcap.Economy.Money.Wallet;
+    public ProfitMultiplier Multiplier => Nightcap.Economy.Money.Multiplier;
 
     public double Coins => GameData.userTempData.currentCoin;
     public double Gems => GameData.userForeverData.currentGem;
@@ -23,7 +26,7 @@ public sealed class EconomyStore : IDisposable
 
     static void Fresh()
     {
-        Nightcap.Economy.Reset();
+        Nightcap.Economy.Money.Reset();
         SaveScheduler.Reset();
         GameData.InitUserTempData();
         GameData.InitUserForeverData();

@@ -1,3 +1,6 @@
+using Nightcap.Data;
+using Nightcap.Economy;
+
 namespace Nightcap.Tests.Economy;
 
 public class OfflineRewardTests

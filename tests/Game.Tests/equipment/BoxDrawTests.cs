@@ -1,6 +1,8 @@
-using Q = Nightcap.EnumType.EquipmentQuality;
-using P = Nightcap.EnumType.EquipmentPos;
-using B = Nightcap.EnumType.EquipmentBoxType;
+using Q = Nightcap.Data.EnumType.EquipmentQuality;
+using P = Nightcap.Data.EnumType.EquipmentPos;
+using B = Nightcap.Data.EnumType.EquipmentBoxType;
+using Nightcap.Data;
+using Nightcap.Outfit;
 
 namespace Nightcap.Tests.Boxes;
 

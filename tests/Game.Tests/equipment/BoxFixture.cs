@@ -1,4 +1,6 @@
-using B = Nightcap.EnumType.EquipmentBoxType;
+using B = Nightcap.Data.EnumType.EquipmentBoxType;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Boxes;
 

@@ -1,5 +1,9 @@
 using Nightcap.Tests.Progression;
-using B = Nightcap.EnumType.EquipmentBoxType;
+using B = Nightcap.Data.EnumType.EquipmentBoxType;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Outfit;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Boxes;
 

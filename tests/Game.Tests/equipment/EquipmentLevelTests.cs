@@ -1,4 +1,5 @@
-using Q = Nightcap.EnumType.EquipmentQuality;
+using Q = Nightcap.Data.EnumType.EquipmentQuality;
+using Nightcap.Outfit;
 
 namespace Nightcap.Tests.Outfit;
 

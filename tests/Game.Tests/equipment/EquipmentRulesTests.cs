@@ -1,6 +1,10 @@
 using Nightcap.Tests.Data;
-using P = Nightcap.EnumType.EquipmentPos;
-using Q = Nightcap.EnumType.EquipmentQuality;
+using P = Nightcap.Data.EnumType.EquipmentPos;
+using Q = Nightcap.Data.EnumType.EquipmentQuality;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Outfit;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Outfit;
 
@@ -22,9 +26,9 @@ public sealed class EquipmentRulesTests : IDisposable
 
     public void Dispose() => sandbox.Dispose();
 
-    static EquipmentSlotData Card(Nightcap.Equipment e) => EquipmentSlotData.Of(e);
+    static EquipmentSlotData Card(Nightcap.Data.Equipment e) => EquipmentSlotData.Of(e);
 
-    void Choose(params Nightcap.Equipment[] items)
+    void Choose(params Nightcap.Data.Equipment[] items)
     {
         foreach (var c in upgrade.slotDataList) c.isChosen = items.Contains(c.item);
     }
@@ -211,10 +215,10 @@ public sealed class EquipmentRulesTests : IDisposable
     {
         var data = new EquipmentData
         {
-            hatEquipment = new Nightcap.Equipment(),
+            hatEquipment = new Nightcap.Data.Equipment(),
             bodyEquipment = Items.Make(P.Body, "gold_jacket", Q.Epic),
             handEquipment = null,
-            hatEquipmentList = new List<Nightcap.Equipment> { Items.Make(P.Hat, "red_hat") },
+            hatEquipmentList = new List<Nightcap.Data.Equipment> { Items.Make(P.Hat, "red_hat") },
             bodyEquipmentList = null,
             handEquipmentList = null,
             addition = 500,
@@ -241,6 +245,6 @@ public sealed class EquipmentRulesTests : IDisposable
         var data = Items.Owning(worn);
         wear.OnChangeEquipment(Card(worn));
         Assert.Equal(bonus, data.addition);
-        Assert.Equal(label, UI.MultiplierLabel(Nightcap.Economy.Multiplier.EquipmentFactor));
+        Assert.Equal(label, UI.MultiplierLabel(Nightcap.Economy.Money.Multiplier.EquipmentFactor));
     }
 }

@@ -1,12 +1,13 @@
-using P = Nightcap.EnumType.EquipmentPos;
-using Q = Nightcap.EnumType.EquipmentQuality;
+using P = Nightcap.Data.EnumType.EquipmentPos;
+using Q = Nightcap.Data.EnumType.EquipmentQuality;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Outfit;
 
 /// <summary>Items as boxes make them, for tests that need some owned before any box exists.</summary>
 internal static class Items
 {
-    public static Nightcap.Equipment Make(P pos, string name, Q quality = Q.Common) => new()
+    public static Nightcap.Data.Equipment Make(P pos, string name, Q quality = Q.Common) => new()
     {
         pos = pos,
         name = name,
@@ -17,7 +18,7 @@ internal static class Items
     };
 
     /// <summary>A fresh store record holding <paramref name="items"/> in their slots' lists, nothing worn.</summary>
-    public static EquipmentData Owning(params Nightcap.Equipment[] items)
+    public static EquipmentData Owning(params Nightcap.Data.Equipment[] items)
     {
         GameData.InitUserEquipmentData();
         var data = GameData.userEquipmentData;

@@ -1,3 +1,8 @@
+using Nightcap.Content;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Ui;
+
 namespace Nightcap.Tests.Outfit;
 
 /// <summary>The content checks the outfit relies on: a mesh and an icon for every item a box can hold, and mesh names the page reads right.</summary>

@@ -1,5 +1,6 @@
-using P = Nightcap.EnumType.EquipmentPos;
-using Q = Nightcap.EnumType.EquipmentQuality;
+using P = Nightcap.Data.EnumType.EquipmentPos;
+using Q = Nightcap.Data.EnumType.EquipmentQuality;
+using Nightcap.Data;
 
 namespace Nightcap.Tests.Outfit;
 

@@ -1,5 +1,8 @@
 using Nightcap.Tests.Progression;
-using P = Nightcap.EnumType.EquipmentPos;
+using P = Nightcap.Data.EnumType.EquipmentPos;
+using Nightcap.Data;
+using Nightcap.Outfit;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Outfit;
 

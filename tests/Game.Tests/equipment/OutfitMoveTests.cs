@@ -1,6 +1,9 @@
 using Nightcap.Tests.Progression;
-using P = Nightcap.EnumType.EquipmentPos;
-using Q = Nightcap.EnumType.EquipmentQuality;
+using P = Nightcap.Data.EnumType.EquipmentPos;
+using Q = Nightcap.Data.EnumType.EquipmentQuality;
+using Nightcap.Data;
+using Nightcap.Outfit;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Outfit;
 

@@ -1,6 +1,9 @@
 using Nightcap.Tests.Progression;
-using P = Nightcap.EnumType.EquipmentPos;
-using Q = Nightcap.EnumType.EquipmentQuality;
+using P = Nightcap.Data.EnumType.EquipmentPos;
+using Q = Nightcap.Data.EnumType.EquipmentQuality;
+using Nightcap.Data;
+using Nightcap.Outfit;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Outfit;
 
@@ -90,7 +93,7 @@ public sealed class OutfitPageTests : IDisposable
         Assert.Equal("1.09X", UI.Instance!.addtitionText!.text);
         Assert.True(UI.Instance.addtitionText.gameObject.activeSelf);
         double before = GameData.userTempData.currentCoin;
-        Nightcap.Economy.Wallet.ChangeCoins(100);
+        Nightcap.Economy.Money.Wallet.ChangeCoins(100);
         Assert.Equal(before + 109, GameData.userTempData.currentCoin, 3);
     }
 

@@ -1,3 +1,5 @@
+using Nightcap.Outfit;
+
 namespace Nightcap.Tests.Boxes;
 
 /// <summary>Dice that give the numbers they were handed, in order, then the last one again.</summary>

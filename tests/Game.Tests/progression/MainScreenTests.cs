@@ -1,4 +1,6 @@
 using System.Numerics;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Progression;
 

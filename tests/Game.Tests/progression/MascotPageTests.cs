@@ -1,4 +1,9 @@
 using System.Text.Json;
+using Nightcap.Boot;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Progression;
 

@@ -1,3 +1,8 @@
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Ui;
+
 namespace Nightcap.Tests.Progression;
 
 public class OfflineTests

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Progression;
 

@@ -1,4 +1,6 @@
 using Nightcap.Tests.Data;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Progression;
 

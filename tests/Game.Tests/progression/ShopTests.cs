@@ -1,4 +1,9 @@
 using Nightcap.Tests.Boxes;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Outfit;
+using Nightcap.Progression;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Progression;
 

@@ -1,4 +1,7 @@
 using System.Text.Json;
+using Nightcap.Boot;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Progression;
 

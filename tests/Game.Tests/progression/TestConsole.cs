@@ -1,3 +1,5 @@
+using Nightcap.Ui;
+
 namespace Nightcap.Tests.Progression;
 
 /// <summary>

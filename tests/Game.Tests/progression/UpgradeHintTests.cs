@@ -1,3 +1,6 @@
+using Nightcap.Map;
+using Nightcap.Progression;
+
 namespace Nightcap.Tests.Progression;
 
 public class UpgradeHintTests

@@ -1,3 +1,7 @@
+using Nightcap.Data;
+using Nightcap.Progression;
+using Nightcap.Ui;
+
 namespace Nightcap.Tests.Progression;
 
 public class UpgradeListTests

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Nightcap.Tests.Data;
+using Nightcap.Boot;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Sim;
 
 namespace Nightcap.Tests.Sim;
 

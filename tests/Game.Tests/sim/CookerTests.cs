@@ -1,3 +1,6 @@
+using Nightcap.Boot;
+using Nightcap.Sim;
+
 namespace Nightcap.Tests.Sim;
 
 public class CookerTests

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Nightcap.Tests.Data;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Sim;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Sim;
 

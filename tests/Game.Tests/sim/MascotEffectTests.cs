@@ -1,4 +1,10 @@
 using System.Numerics;
+using Nightcap.Boot;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Map;
+using Nightcap.Sim;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Sim;
 

@@ -1,3 +1,6 @@
+using Nightcap.Data;
+using Nightcap.Map;
+
 namespace Nightcap.Tests.Sim;
 
 /// <summary>The packed maps of the game, opened up for a long run: every table and machine shown, whole prices.</summary>

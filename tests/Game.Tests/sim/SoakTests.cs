@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
+using Nightcap.Data;
+using Nightcap.Sim;
 
 namespace Nightcap.Tests.Sim;
 

@@ -1,3 +1,6 @@
+using Nightcap.Data;
+using Nightcap.Sim;
+
 namespace Nightcap.Tests.Sim;
 
 public class TipTests

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Sim;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Sim;
 

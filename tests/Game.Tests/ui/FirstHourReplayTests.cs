@@ -4,6 +4,11 @@ using System.Text;
 using Nightcap.App;
 using Nightcap.Tests.Data;
 using Nightcap.Tests.Progression;
+using Nightcap.Boot;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 

@@ -1,4 +1,7 @@
 using Nightcap.Tests.Progression;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 

@@ -1,4 +1,8 @@
 using Nightcap.Tests.Progression;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Ui;
 

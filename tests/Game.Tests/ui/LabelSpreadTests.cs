@@ -1,5 +1,7 @@
 using System.Numerics;
 using Nightcap.Tests.Progression;
+using Nightcap.Sim;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 

@@ -1,4 +1,8 @@
 using Nightcap.Tests.Progression;
+using Nightcap.Boot;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Progression;
 

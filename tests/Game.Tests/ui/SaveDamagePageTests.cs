@@ -1,4 +1,8 @@
 using Nightcap.Tests.Data;
+using Nightcap.Boot;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 
@@ -29,7 +33,7 @@ public class SaveDamagePageTests : IDisposable
         host.Step(8);
         var page = SaveDamagePage.Instance!;
         Assert.True(page.content!.activeSelf, "the page did not open");
-        Assert.True(Nightcap.UI.isOpen);
+        Assert.True(Nightcap.Ui.UI.isOpen);
         return page;
     }
 

@@ -1,4 +1,7 @@
 using Nightcap.Tests.Data;
+using Nightcap.Boot;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 
@@ -24,14 +27,14 @@ public class SaveFailureBannerTests : IDisposable
         string temp = sandbox.SaveFile + ".tmp";
         if (failure.StartsWith("a folder")) Directory.CreateDirectory(temp);
         else ReadWrite.OpenForWrite = _ => throw new IOException("No space left on device");
-        Nightcap.UI.Instance!.RefreshCoinNum(5);
+        Nightcap.Ui.UI.Instance!.RefreshCoinNum(5);
         host.Step(2);
         Assert.True(banner.Showing, failure);
         Assert.Contains("not being saved", banner.strip!.transform.Find("text")!.gameObject.GetComponent<UiText>()!.text);
 
         if (Directory.Exists(temp)) Directory.Delete(temp);
         ReadWrite.OpenForWrite = null;
-        Nightcap.UI.Instance.RefreshCoinNum(5);
+        Nightcap.Ui.UI.Instance.RefreshCoinNum(5);
         host.Step(2);
         Assert.False(banner.Showing);
     }

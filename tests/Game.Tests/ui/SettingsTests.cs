@@ -1,5 +1,9 @@
 using System.Numerics;
 using Nightcap.Tests.Progression;
+using Nightcap.Boot;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Ui;
 

@@ -1,4 +1,6 @@
 using Nightcap.Tests.Progression;
+using Nightcap.Data;
+using Nightcap.Progression;
 
 namespace Nightcap.Tests.Ui;
 
@@ -27,7 +29,7 @@ public class StatisticsTests
         Assert.True(GameData.playStats.secondsPlayed >= before + 1.9);
         Assert.Equal(writes, SaveScheduler.Writes);
 
-        Nightcap.Economy.Wallet.ChangeCoins(5);
+        Nightcap.Economy.Money.Wallet.ChangeCoins(5);
         scene.Host.Step();
         Assert.True(SaveScheduler.Writes > writes);
         var saved = GameJson.ParseUserFileData(File.ReadAllText(scene.Sandbox.SaveFile))!.playStats!;

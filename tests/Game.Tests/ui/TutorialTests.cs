@@ -1,5 +1,8 @@
 using System.Numerics;
 using Nightcap.Tests.Progression;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Progression;
 

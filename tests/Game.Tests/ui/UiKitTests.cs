@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightcap.Tests.Progression;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests.Ui;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Nightcap.Tests.Progression;
+using Nightcap.Map;
+using Nightcap.Progression;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 

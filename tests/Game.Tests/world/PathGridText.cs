@@ -1,3 +1,5 @@
+using Nightcap.Map;
+
 namespace Nightcap.Tests;
 
 /// <summary>Walkability grids drawn as text: one string per row x, '#' a blocked cell, anything else free.</summary>

@@ -1,3 +1,5 @@
+using Nightcap.Map;
+
 namespace Nightcap.Tests;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightcap.Engine;
+using Nightcap.Map;
 
 namespace Nightcap.Tests;
 

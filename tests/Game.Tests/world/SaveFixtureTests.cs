@@ -1,4 +1,7 @@
 using Nightcap.Tests.Data;
+using Nightcap.Boot;
+using Nightcap.Data;
+using Nightcap.Map;
 
 namespace Nightcap.Tests;
 

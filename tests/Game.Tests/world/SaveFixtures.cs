@@ -1,3 +1,5 @@
+using Nightcap.Data;
+
 namespace Nightcap.Tests;
 
 /// <summary>Saves made from the shipped bars, for scene tests and for starting the app on a given state.</summary>

@@ -1,4 +1,10 @@
 using Nightcap.Tests.Data;
+using Nightcap.Boot;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Outfit;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 

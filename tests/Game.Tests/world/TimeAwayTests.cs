@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using Nightcap.Tests.Data;
+using Nightcap.Boot;
+using Nightcap.Data;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 

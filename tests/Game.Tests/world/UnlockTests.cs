@@ -1,5 +1,10 @@
 using System.Numerics;
 using Nightcap.Tests.Progression;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
+using Nightcap.Progression;
+using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 

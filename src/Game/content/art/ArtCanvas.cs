@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// A small software painter: shapes are filled with paint into a premultiplied float buffer, with

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>A straight-alpha colour with float channels in [0, 1], the painter's unit of paint.</summary>
 internal readonly record struct ArtColor(float R, float G, float B, float A = 1f)

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>What a filled shape is coloured with, sampled per pixel in design coordinates.</summary>
 internal abstract class ArtPaint

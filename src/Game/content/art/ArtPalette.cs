@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The game's shared colours: warm bar tones, gold coins, teal gems, deep navy UI.</summary>
 internal static class ArtPalette

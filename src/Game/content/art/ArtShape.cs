@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// A region described by its signed distance (negative inside, in design units). The painter turns

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 internal sealed class CapsuleShape(float x0, float y0, float x1, float y1, float radius) : ArtShape
 {

@@ -1,7 +1,7 @@
-using static Nightcap.IconKit;
-using static Nightcap.ArtShape;
+using static Nightcap.Content.IconKit;
+using static Nightcap.Content.ArtShape;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The bars and city motifs shown for a chapter, named "ui_map_chapter_" + icon name.</summary>
 internal static class ChapterIcons

@@ -1,6 +1,6 @@
-using static Nightcap.ArtShape;
+using static Nightcap.Content.ArtShape;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The gold coin and the teal gem, drawn at any place and size inside other pictures.</summary>
 internal static class CoinArt

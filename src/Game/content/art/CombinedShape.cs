@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 internal sealed class CombinedShape(ArtShape a, ArtShape b, CombinedShape.Op op) : ArtShape
 {

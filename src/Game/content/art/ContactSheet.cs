@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// All pictures on one PNG, each on a navy tile with its name, so the art can be looked at

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Exact Euclidean distance from every pixel to the nearest painted pixel (two passes of the

@@ -1,7 +1,7 @@
-using static Nightcap.IconKit;
-using static Nightcap.ArtShape;
+using static Nightcap.Content.IconKit;
+using static Nightcap.Content.ArtShape;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>One picture per product, each in its own colour and glass, named "icon_" + product.</summary>
 internal static class DrinkIcons

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 internal sealed class EllipseShape(float cx, float cy, float rx, float ry) : ArtShape
 {

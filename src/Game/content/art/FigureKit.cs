@@ -1,6 +1,6 @@
-using static Nightcap.ArtShape;
+using static Nightcap.Content.ArtShape;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The round little people of the game, as head-and-shoulders busts for icons.</summary>
 internal static class FigureKit

@@ -1,7 +1,7 @@
-using static Nightcap.IconKit;
-using static Nightcap.ArtShape;
+using static Nightcap.Content.IconKit;
+using static Nightcap.Content.ArtShape;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>Hand items, named "icon_" + item name; the box items first, then the forge-only ones.</summary>
 internal static class HandIcons

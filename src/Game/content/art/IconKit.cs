@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The shared frame of every icon: a 128-unit design square, finished as a sticker.</summary>
 internal static class IconKit

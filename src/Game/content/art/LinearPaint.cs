@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 internal sealed class LinearPaint : ArtPaint
 {

@@ -1,7 +1,7 @@
-using static Nightcap.IconKit;
-using static Nightcap.ArtShape;
+using static Nightcap.Content.IconKit;
+using static Nightcap.Content.ArtShape;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The eleven mascots, named "icon_mascot_" + their source name.</summary>
 internal static class MascotIcons

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The least PNG writer that viewers accept: 8-bit RGBA, one IDAT, no filtering.</summary>
 internal static class PngEncoder

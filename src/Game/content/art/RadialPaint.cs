@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 internal sealed class RadialPaint(float cx, float cy, float r, ArtColor inner, ArtColor outer) : ArtPaint
 {

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>Turns a shape clockwise on screen (y grows downwards) about a pivot.</summary>
 internal sealed class RotatedShape : ArtShape

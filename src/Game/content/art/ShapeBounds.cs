@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>An axis-aligned box in design coordinates that a shape never paints outside of.</summary>
 internal readonly record struct ShapeBounds(float X0, float Y0, float X1, float Y1)

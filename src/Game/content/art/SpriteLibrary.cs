@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Every picture of the game, painted once on first use and grouped into the atlases the game

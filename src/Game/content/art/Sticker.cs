@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Finishes an icon the way the whole game's art is finished: a dark rim around the silhouette

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>A 3×5 pixel font for the labels of the contact sheet (lower case, digits, "_").</summary>
 internal static class TinyFont

@@ -1,6 +1,6 @@
-using static Nightcap.ArtShape;
+using static Nightcap.Content.ArtShape;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The shared interface art: coin and gem, card frames by equipment quality, panels, buttons, bars,

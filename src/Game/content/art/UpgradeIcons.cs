@@ -1,6 +1,7 @@
-using static Nightcap.ArtShape;
+using static Nightcap.Content.ArtShape;
+using Nightcap.Sim;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The pictures of the global upgrades and their small badges ("ui_upgrade_" + kind).</summary>
 internal static class UpgradeIcons

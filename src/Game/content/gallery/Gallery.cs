@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Boot;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The art for review: every template, figure, effect and sprite laid out on pages, one page in

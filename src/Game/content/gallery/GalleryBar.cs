@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Sim;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// A small, full bar put together from the templates the way the map builds one: floors, walls,

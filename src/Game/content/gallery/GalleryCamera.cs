@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Moves the gallery's camera between its pages: Left/Right, PageUp/PageDown or the number keys;

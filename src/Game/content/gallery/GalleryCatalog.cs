@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Sim;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The map pieces in labelled rows: floors, blocks, tables and cars; machines with their drinks; head tables.</summary>
 internal static class GalleryCatalog

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Sim;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The effects (replayed the way their pools hand them out), the markers, and every sprite.</summary>
 internal static class GalleryEffects

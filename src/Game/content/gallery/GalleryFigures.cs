@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The figures and their motions, then every equipment item worn by the player's figure.</summary>
 internal static class GalleryFigures

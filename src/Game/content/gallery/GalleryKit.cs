@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>Placing templates for the gallery.</summary>
 internal static class GalleryKit

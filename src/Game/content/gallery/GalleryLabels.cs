@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>Small white captions standing under gallery pieces, and the page title.</summary>
 internal static class GalleryLabels

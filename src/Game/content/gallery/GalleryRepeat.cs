@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>Runs a gallery piece again and again: an action every period, and one each frame with the time.</summary>
 public sealed class GalleryRepeat : Component

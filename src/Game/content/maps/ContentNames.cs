@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Content;
 
 /// <summary>
 /// Every template, sprite and music name the maps use, in one place: the map tool refuses a map that

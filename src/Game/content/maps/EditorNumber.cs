@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Nightcap.Data;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Guards the editing number format of the map sources. The format's own reader quietly reads an unknown

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Sim;
+
+namespace Nightcap.Content;
 
 /// <summary>One legend line of a map source: a character, its kind, and its options.</summary>
 public sealed class LegendEntry

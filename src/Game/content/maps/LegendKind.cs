@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>What a character of a map picture stands for; the source spells each in lower case.</summary>
 public enum LegendKind

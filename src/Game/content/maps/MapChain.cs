@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Content;
 
 /// <summary>
 /// The play order of the bars: "city Name" lines, each followed by the map names of its bars, one a

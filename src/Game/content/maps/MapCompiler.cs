@@ -1,6 +1,7 @@
 using System.Globalization;
+using Nightcap.Data;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Turns a map source into its map file record. The picture's top line is the far end of the bar

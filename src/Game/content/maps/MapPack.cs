@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Content;
 
 /// <summary>
 /// Everything the map tool makes from a folder of sources: the JSON text of each map file and of the

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// One thing wrong with a map: which map, where (a cell, or a line of its source), which rule, and

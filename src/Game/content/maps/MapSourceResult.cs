@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Content;
 
 /// <summary>What a map source compiles to: the map file record and the chapter's name and picture.</summary>
 public sealed class MapSourceResult

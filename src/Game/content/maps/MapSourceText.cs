@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// A map source split into its sections, each line kept with its number so problems can point at it.

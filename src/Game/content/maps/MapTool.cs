@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The map tool: compiles every map source into the packed map files and the list of all maps, and

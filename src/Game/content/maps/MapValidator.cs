@@ -1,6 +1,8 @@
-using static Nightcap.EnumType;
+using static Nightcap.Data.EnumType;
+using Nightcap.Data;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The rules a map file must meet for the game to play it: a sound grid, readable positions, every place

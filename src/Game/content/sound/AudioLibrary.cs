@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Every sound clip of the game, synthesized on first request and kept. Clips are found by name

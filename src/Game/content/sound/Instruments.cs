@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The few voices the game's sound is made of, each writing one note into a buffer: a soft

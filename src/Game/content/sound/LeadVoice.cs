@@ -1,3 +1,3 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 internal enum LeadVoice { Bell, Flute, Pan }

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// A looping tune described as a chord per bar, patterns of sixteenths for the drums, bass and

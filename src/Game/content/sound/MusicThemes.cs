@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The background tunes: "bgm_1" the warm pub of the first city (and every map that names none),

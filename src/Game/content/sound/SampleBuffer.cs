@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Mono mix buffer at <see cref="SoundRate.Hz"/>. A looping buffer wraps every write past its end

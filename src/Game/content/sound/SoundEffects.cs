@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The short effects: a paid drink, a tapped station, a button going down and up, a new bar.</summary>
 internal static class SoundEffects

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The one sample rate every clip of the game is made at, and pitch helpers.</summary>
 internal static class SoundRate

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>A table sine, linearly interpolated: several times quicker than the library sine and
 /// far below hearing in error, which matters when a tune is tens of millions of samples.</summary>

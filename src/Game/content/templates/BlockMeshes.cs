@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Nightcap.ScenePalette;
+using static Nightcap.Content.ScenePalette;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>What stands on a cell of its own: walls, windows, doors, plants, counters, fences.</summary>
 internal static class BlockMeshes

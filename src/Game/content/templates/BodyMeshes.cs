@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Nightcap.ScenePalette;
+using static Nightcap.Content.ScenePalette;
+using Nightcap.Sim;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Whole outfits in body space (from the hips: legs, shoes, torso and shoulder caps), so wearing

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Nightcap.ScenePalette;
+using static Nightcap.Content.ScenePalette;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The figures under "prefabs/character/": the player's bartender (swappable hat, body and hand

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// A burst of gold coins: each flies up and out from the effect's place, spinning, then falls and

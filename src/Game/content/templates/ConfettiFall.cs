@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Confetti over the bar: every piece starts in a cloud around the effect, flutters down with a

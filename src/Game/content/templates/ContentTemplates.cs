@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>Every object template the game clones, registered once at start.</summary>
 public static class ContentTemplates

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Nightcap.ScenePalette;
+using static Nightcap.Content.ScenePalette;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>Meshes of the effects: confetti strips, a coin, the wrapped box, a fog ball and the pile of tip coins.</summary>
 internal static class EffectMeshes

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>A tiny allocation-free random sequence, so each play of a pooled effect scatters differently.</summary>
 internal struct EffectRandom

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The effects under "vfx/prefab/": "confetti" (<see cref="ConfettiFall"/>), "vfx_coin"

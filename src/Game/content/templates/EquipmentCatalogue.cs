@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// One part mesh per equipment item, named part + "_" + item ("hat_bunny_ear"), built on first

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Nightcap.ScenePalette;
+using static Nightcap.Content.ScenePalette;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The floor slabs, one cell each, top at height 0: planks, tiles, grass and road. Each word has a

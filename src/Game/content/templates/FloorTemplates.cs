@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Floor tiles, one per <c>floorType</c>: a single object with its slab and a flat collider for

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>A puff of fog: soft balls swell, drift up and fade within half a second of being taken from the pool.</summary>
 public sealed class FogPuff : TimedEffect

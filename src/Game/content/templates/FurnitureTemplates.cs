@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>Blocks ("prefabs/map/block/") and tables ("prefabs/map/table/"): one renderer each, ground shadow on the loose pieces.</summary>
 internal static class FurnitureTemplates

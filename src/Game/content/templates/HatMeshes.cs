@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Nightcap.ScenePalette;
+using static Nightcap.Content.ScenePalette;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Head items in head space (the head is a ball of radius 0.29 centred 0.27 above the neck, the

@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Nightcap.ScenePalette;
+using static Nightcap.Content.ScenePalette;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The marker on a locked station's head cell: a dashed gold outline on the floor and a faint

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Nightcap.ScenePalette;
+using static Nightcap.Content.ScenePalette;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The machine on a station's table, standing on the table top and facing the camera (−z): beer

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>Placement helpers for building meshes, and the small scene objects that show them.</summary>
 internal static class MeshKit

@@ -1,6 +1,6 @@
-using static Nightcap.ScenePalette;
+using static Nightcap.Content.ScenePalette;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>How a product looks: its colour, the machine that makes it and the glass it is served in.</summary>
 internal sealed record ProductLook(string Product, Color Liquid, MachineKind Machine, GlassKind Glass, bool Foam = false)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The gift box waiting to be tapped: it hops, squashes as it lands and wiggles, over and over.

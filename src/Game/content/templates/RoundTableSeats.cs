@@ -1,6 +1,8 @@
 using System.Numerics;
+using Nightcap.Data;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Puts a stool at every seat of the round table it sits on: the seats come from the table's cell,

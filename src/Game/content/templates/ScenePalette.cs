@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>The warm colours of the bar in 3D: woods, plaster, tiles, grass, road, metals, skin.</summary>
 internal static class ScenePalette

@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// Per product: the machine ("prefabs/map/tablemachine/tablemachine_" + product), the head-table

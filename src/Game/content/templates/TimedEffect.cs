@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// An effect of a template that plays from its beginning each time it is shown: a pooled effect is

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>A tip pile pops onto the table when it appears and then glints now and then, so the player notices it.</summary>
 public sealed class TipPilePop : TimedEffect

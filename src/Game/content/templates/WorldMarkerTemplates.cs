@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Content;
 
 /// <summary>
 /// The markers over the map, under "prefabs/ui/world/". The bubble, circle, price label and arrow

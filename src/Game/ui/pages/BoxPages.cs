@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Boot;
+
+namespace Nightcap.Ui;
 
 /// <summary>The box page, a template of the interface's page folder ("page/equipmentbox"), and the gem economy's part of the state dump.</summary>
 public static class BoxPages

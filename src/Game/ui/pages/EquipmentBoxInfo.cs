@@ -1,4 +1,8 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Outfit;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The odds page of a box: the chance of each quality in one item of it. Row 0 is Common, row 1

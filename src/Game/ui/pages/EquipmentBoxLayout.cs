@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Content;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The look of the box page: the box low in the middle, the card landing above it, six summary cards and the buttons under them.</summary>
 internal static class EquipmentBoxLayout

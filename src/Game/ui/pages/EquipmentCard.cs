@@ -1,7 +1,10 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Content;
+using Nightcap.Core;
+using Nightcap.Data;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// An item card: the frame of its quality, the item's icon inside it, and the quality label under

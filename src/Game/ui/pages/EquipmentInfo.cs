@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Outfit;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The item sub-page of the equipment page: one item's frame, icon, level, name, quality and bonus,

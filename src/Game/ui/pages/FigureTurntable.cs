@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// Turns the display figure slowly while its page is shown. The figure camera is a child of the

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Nightcap.Content;
+using Nightcap.Core;
+using Nightcap.Data;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// How an item looks on the equipment pages: its icon from its slot's atlas, its quality's frame

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// Which main-screen buttons have their page yet. A button whose page is not built stays hidden,

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The mascots, bought and levelled with gems: a scrolling grid of the eleven in list order, the
@@ -105,7 +108,7 @@ public sealed class MascotPage : Singleton<MascotPage>
             purchaseAction = () =>
             {
                 if (purchaseFree && price > 0) return;
-                if (Economy.Wallet.CanAffordGems(price)) UnlockMascot(p);
+                if (Money.Wallet.CanAffordGems(price)) UnlockMascot(p);
             };
         }
         if (panel != null) UiKit.PopIn(panel.transform);
@@ -133,7 +136,7 @@ public sealed class MascotPage : Singleton<MascotPage>
         purchaseAction = () =>
         {
             if (purchaseFree && price > 0) return;
-            if (!Economy.Wallet.CanAffordGems(price)) return;
+            if (!Money.Wallet.CanAffordGems(price)) return;
             foreach (var (pos, scroll) in UnlockScrolls)
                 if (pos == p && scrollRect != null) ScrollSlide(scrollRect.verticalNormalizedPosition, scroll);
             UnlockMascot(p);
@@ -154,7 +157,7 @@ public sealed class MascotPage : Singleton<MascotPage>
     {
         if (pos < 0 || pos >= mascotList.Count) return;
         mascotList[pos].isUnlock = true;
-        Economy.Wallet.ChangeGems(-MascotRules.UnlockPrice(pos));
+        Money.Wallet.ChangeGems(-MascotRules.UnlockPrice(pos));
         Refresh();
         AfterPurchase();
     }
@@ -219,7 +222,7 @@ public sealed class MascotPage : Singleton<MascotPage>
             upgradeAction = () =>
             {
                 if (upgradeFree) return;
-                if (Economy.Wallet.CanAffordGems(price)) PurchaseMascot(price, name ?? "");
+                if (Money.Wallet.CanAffordGems(price)) PurchaseMascot(price, name ?? "");
             };
         }
         else
@@ -239,7 +242,7 @@ public sealed class MascotPage : Singleton<MascotPage>
         if (mascot == null) return;
         mascot.currentLevel += 1;
         mascot.addition = MascotRules.NextAddition(mascot);
-        Economy.Wallet.ChangeGems(-price);
+        Money.Wallet.ChangeGems(-price);
         Refresh();
         RefreshCellPage(mascot);
         AfterPurchase();
@@ -251,8 +254,8 @@ public sealed class MascotPage : Singleton<MascotPage>
     /// </summary>
     protected override void OnUpdate()
     {
-        Tint(purchaseLabel, purchaseFree || Economy.Wallet.CanAffordGems(purchasePrice));
-        Tint(upgradeLabel, upgradeFree || Economy.Wallet.CanAffordGems(upgradePrice));
+        Tint(purchaseLabel, purchaseFree || Money.Wallet.CanAffordGems(purchasePrice));
+        Tint(upgradeLabel, upgradeFree || Money.Wallet.CanAffordGems(upgradePrice));
     }
 
     static void Tint(UiText? label, bool affordable)

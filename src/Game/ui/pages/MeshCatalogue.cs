@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The equipment page's catalogue of part meshes, read from the hidden figure that holds one part

@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+
+namespace Nightcap.Ui;
 
 /// <summary>The welcome page of a bar visited for the first time: its name and picture, and one button to begin.</summary>
 public sealed class NewLevel : Singleton<NewLevel>

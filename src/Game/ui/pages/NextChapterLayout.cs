@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Content;
+using Nightcap.Data;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The look of the next chapter page: two chapter cards, the reward row and the move button.</summary>
 internal static class NextChapterLayout

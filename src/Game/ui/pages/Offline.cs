@@ -1,6 +1,10 @@
 using System.Globalization;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The page that pays what the bar earned while the game was closed (<see cref="OfflineReward"/>):
@@ -58,11 +62,11 @@ public sealed class Offline : Singleton<Offline>
         if (!OfflineReward.Pays(offlineTime) && GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
 
         // What the buttons pay, the profit multiplier included, for the wallet applies it on payment.
-        float paid = Economy.Wallet.Scaled(Reward());
+        float paid = Money.Wallet.Scaled(Reward());
         if (rewardCoinText != null) rewardCoinText.text = "<sprite=0>" + StaticData.CaculateStringNum(paid);
         if (collectAmountText != null) collectAmountText.text = "<sprite=0>" + StaticData.CaculateStringNum(paid);
         if (doubleAmountText != null) doubleAmountText.text = "<sprite=0>" + StaticData.CaculateStringNum(2 * paid);
-        float multiplier = Economy.Multiplier.Value;
+        float multiplier = Money.Multiplier.Value;
         if (multiplierNote != null)
         {
             multiplierNote.gameObject.SetActive(multiplier != 1f);
@@ -106,7 +110,7 @@ public sealed class Offline : Singleton<Offline>
         {
             taken = true;
             // A page parked out of sight (under a minute away) pays nothing.
-            if (OfflineReward.Pays(offlineTime)) Economy.Wallet.ChangeCoins(Reward());
+            if (OfflineReward.Pays(offlineTime)) Money.Wallet.ChangeCoins(Reward());
         }
         gameObject.SetActive(false);
         if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
@@ -116,7 +120,7 @@ public sealed class Offline : Singleton<Offline>
     void TakeTwice()
     {
         if (taken) return;
-        if (OfflineReward.Pays(offlineTime)) Economy.Wallet.ChangeCoins(Reward());
+        if (OfflineReward.Pays(offlineTime)) Money.Wallet.ChangeCoins(Reward());
         CloseUI();
     }
 

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Core;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The equipment page and the upgrade page as templates of the interface's page folder

@@ -1,6 +1,9 @@
 using System.Text.Json;
+using Nightcap.Boot;
+using Nightcap.Data;
+using Nightcap.Outfit;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The outfit's part of the state dump: the worn items and the bonus they pay, how many items each

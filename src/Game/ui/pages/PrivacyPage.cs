@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// What the game keeps and where: the save, the preferences and the log in the data folder, and

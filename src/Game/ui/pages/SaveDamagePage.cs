@@ -1,6 +1,10 @@
 using System.Globalization;
+using Nightcap.Boot;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Map;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// Tells the player that the save could not be used: what was wrong, where the damaged file was kept,

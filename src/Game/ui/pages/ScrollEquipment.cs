@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Data;
+using Nightcap.Outfit;
+
+namespace Nightcap.Ui;
 
 /// <summary>Feeds the owned items of one slot to the recycling list, a row of cells at a time.</summary>
 public sealed class ScrollEquipment : Component, IRecyclingListSource

@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Data;
+
+namespace Nightcap.Ui;
 
 /// <summary>Feeds the upgrade entries to the recycling list: one 130-unit cell per entry.</summary>
 public sealed class ScrollUpgrade : Component, IRecyclingListSource

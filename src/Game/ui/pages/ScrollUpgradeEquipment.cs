@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Outfit;
+
+namespace Nightcap.Ui;
 
 /// <summary>Feeds the candidates for feeding to the recycling list, a row of cells at a time.</summary>
 public sealed class ScrollUpgradeEquipment : Component, IRecyclingListSource

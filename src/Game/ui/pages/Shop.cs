@@ -1,6 +1,10 @@
 using System.Globalization;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Outfit;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The shop: gem packs and packages granted at once (there is no payment step, so their buttons
@@ -133,14 +137,14 @@ public sealed class Shop : Singleton<Shop>
     {
         Prefs.SetInt(ForeverKey, 1);
         RefreshAddition();
-        Economy.Wallet.ChangeCoins(0);
+        Money.Wallet.ChangeCoins(0);
         RefreshUI();
     }
 
     public void OnPurchaseCoin(float num)
     {
         if (!Pay(CoinPrice)) return;
-        Economy.Wallet.ChangeCoins(num);
+        Money.Wallet.ChangeCoins(num);
         RefreshUI();
     }
 
@@ -193,7 +197,7 @@ public sealed class Shop : Singleton<Shop>
     static void RefreshAddition()
     {
         if (UI.Instance is { IsAlive: true } ui) ui.RefreshAddition();
-        else Economy.Multiplier.Refresh(TimeManager.NowStamp());
+        else Money.Multiplier.Refresh(TimeManager.NowStamp());
     }
 
     /// <summary>Stored boxes show on the main screen's box button at once; they reach the file with the save that follows.</summary>
@@ -206,15 +210,15 @@ public sealed class Shop : Singleton<Shop>
 
     void Gems(int amount)
     {
-        Economy.Wallet.ChangeGems(amount);
+        Money.Wallet.ChangeGems(amount);
         RefreshUI();
     }
 
     /// <summary>Takes the price when the gems reach it; false, and nothing happens, when they do not.</summary>
     bool Pay(int price)
     {
-        if (!Economy.Wallet.CanAffordGems(price)) return false;
-        Economy.Wallet.ChangeGems(-price);
+        if (!Money.Wallet.CanAffordGems(price)) return false;
+        Money.Wallet.ChangeGems(-price);
         return true;
     }
 

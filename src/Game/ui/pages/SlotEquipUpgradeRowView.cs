@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Outfit;
+
+namespace Nightcap.Ui;
 
 /// <summary>One cell of the feed grid: a tap chooses the item for feeding or lets it go again.</summary>
 public sealed class SlotEquipUpgradeRowView : Component

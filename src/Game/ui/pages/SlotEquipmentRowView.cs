@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Outfit;
+
+namespace Nightcap.Ui;
 
 /// <summary>One cell of the owned-items grid: the item's frame, icon, level and quality; a tap opens its page.</summary>
 public sealed class SlotEquipmentRowView : Component

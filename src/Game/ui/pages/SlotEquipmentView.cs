@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Outfit;
+
+namespace Nightcap.Ui;
 
 /// <summary>One row of the owned-items grid.</summary>
 public sealed class SlotEquipmentView : Component

@@ -1,7 +1,11 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Progression;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>One entry of the upgrade list: its icon and badge, description, effect and buy button.</summary>
 public sealed class SlotUpgradeView : Component
@@ -89,7 +93,7 @@ public sealed class SlotUpgradeView : Component
         }
         button.onClick.AddListener(() =>
         {
-            if (!Economy.Wallet.CanAfford(data.upgradePrice)) UI.Instance?.RefreshTips("Not enough coins.");
+            if (!Money.Wallet.CanAfford(data.upgradePrice)) UI.Instance?.RefreshTips("Not enough coins.");
             else UpgradeSystem.Instance?.OnBtnClick(data);
         });
         Tint();
@@ -101,7 +105,7 @@ public sealed class SlotUpgradeView : Component
     void Tint()
     {
         if (buttonImage == null || data == null) return;
-        bool affordable = Economy.Wallet.CanAfford(data.upgradePrice);
+        bool affordable = Money.Wallet.CanAfford(data.upgradePrice);
         buttonImage.color = affordable ? UiTheme.Gold : Unaffordable;
         buttonImage.borderColor = UiKit.RimOf(buttonImage.color);
     }

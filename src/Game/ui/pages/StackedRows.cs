@@ -1,4 +1,4 @@
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// Lays the rows of a scrolling list out top to bottom and skips the hidden ones, so an offer that

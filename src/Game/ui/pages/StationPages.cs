@@ -1,4 +1,8 @@
-namespace Nightcap;
+using Nightcap.Boot;
+using Nightcap.Core;
+using Nightcap.Map;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The station, upgrade and chapter pages and the map's tap and box handlers, as templates of the

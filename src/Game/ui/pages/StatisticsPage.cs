@@ -1,6 +1,7 @@
 using System.Globalization;
+using Nightcap.Data;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The player's record in numbers: time played, drinks, coins, the best minute, bars finished, items and mascots owned.</summary>
 public sealed class StatisticsPage : Component

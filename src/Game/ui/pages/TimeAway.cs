@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Data;
+using Nightcap.Map;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// Settles the part of a long absence that the host did not step through (the window was

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Outfit;
+using Nightcap.Progression;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The main buttons, their pins, the guide cues, the tip text and the page openers.</summary>
 public sealed partial class UI
@@ -172,7 +177,7 @@ public sealed partial class UI
         var list = userMapFileData?.upgradeList;
         if (list == null) return false;
         foreach (var u in list)
-            if (u != null && Economy.Wallet.CanAfford(u.upgradePrice)) return true;
+            if (u != null && Money.Wallet.CanAfford(u.upgradePrice)) return true;
         return false;
     }
 
@@ -183,6 +188,6 @@ public sealed partial class UI
         if (map == null) return false;
         foreach (var station in GameData.userCookTableDic.Values)
             if (station.currentLevel < map.maxEquipmentLevel) return false;
-        return Economy.Wallet.CanAfford(map.unlockCoin);
+        return Money.Wallet.CanAfford(map.unlockCoin);
     }
 }

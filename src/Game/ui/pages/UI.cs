@@ -1,11 +1,16 @@
 using System.Globalization;
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Map;
+using Nightcap.Progression;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The main screen. Its balances, labels, hints, guides and pins follow the wallet
-/// (<see cref="Economy"/>); <see cref="RefreshCoinNum"/> and <see cref="RefreshGemNum"/> are the
+/// (<see cref="Money"/>); <see cref="RefreshCoinNum"/> and <see cref="RefreshGemNum"/> are the
 /// wallet's doors from the rest of the game. It shows the profit multiplier and runs the ad boost
 /// button.
 /// </summary>
@@ -44,7 +49,7 @@ public sealed partial class UI : Singleton<UI>
     {
         base.OnCreate();
         isOpen = false;
-        wallet = Economy.Wallet;
+        wallet = Money.Wallet;
         wallet.Changed += OnWalletChanged;
     }
 
@@ -89,10 +94,10 @@ public sealed partial class UI : Singleton<UI>
     }
 
     /// <summary>Adds coins: a gain through the profit multiplier, a cost (negative) in full, 0 to only refresh and save.</summary>
-    public void RefreshCoinNum(float price) => Economy.Wallet.ChangeCoins(price);
+    public void RefreshCoinNum(float price) => Money.Wallet.ChangeCoins(price);
 
     /// <summary>Adds gems, never scaled (negative to spend, 0 to only refresh and save).</summary>
-    public void RefreshGemNum(int price) => Economy.Wallet.ChangeGems(price);
+    public void RefreshGemNum(int price) => Money.Wallet.ChangeGems(price);
 
     /// <summary>
     /// Whatever changed the balance, the screen follows: the label, then for coins the upgrade hints
@@ -126,7 +131,7 @@ public sealed partial class UI : Singleton<UI>
     {
         long now = TimeManager.NowStamp();
         adTime?.gameObject.SetActive(false);
-        float x = Economy.Multiplier.Refresh(now);
+        float x = Money.Multiplier.Refresh(now);
         if (ProfitMultiplier.Active(now, userForeverData.adBostEndTimeStamp) && adTime != null)
         {
             adTime.gameObject.SetActive(true);

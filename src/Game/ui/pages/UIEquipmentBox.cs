@@ -1,6 +1,9 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Outfit;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The box page: the closed box with the number of items still in it, one card flying out at each

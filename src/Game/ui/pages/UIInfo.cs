@@ -1,6 +1,10 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Progression;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The station info page, floating over the tapped tile: the unlock offer of a locked station, or

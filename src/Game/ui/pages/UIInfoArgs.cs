@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Core;
+
+namespace Nightcap.Ui;
 
 /// <summary>What the station info page shows: the unlock offer, or the level view of an open station.</summary>
 public class UIInfoArgs : UIBaseArgs

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Map;
+using Nightcap.Progression;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The next chapter page: this bar and the next side by side (or this city and the next), the

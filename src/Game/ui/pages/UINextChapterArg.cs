@@ -1,4 +1,6 @@
-namespace Nightcap;
+using Nightcap.Core;
+
+namespace Nightcap.Ui;
 
 /// <summary>What the next chapter page compares and offers.</summary>
 public class UINextChapterArg : UIBaseArgs

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Nightcap.Content;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Outfit;
+using Nightcap.Sim;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The equipment page: the three worn slots, the slot tabs, the grid of owned items, the item

@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Core;
+using Nightcap.Data;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The upgrade list page: every global upgrade still to buy on this map, cheapest first as the map lists them.</summary>
 public sealed class UIUpgrade : UIBase

@@ -1,4 +1,8 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Outfit;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The upgrade page of one item: its card, the grid of items of the same slot that may be fed to

@@ -1,4 +1,7 @@
-namespace Nightcap;
+using Nightcap.Core;
+using Nightcap.Data;
+
+namespace Nightcap.Ui;
 
 /// <summary>The upgrade entries still to buy on this map.</summary>
 public class UiUpgradeArgs : UIBaseArgs

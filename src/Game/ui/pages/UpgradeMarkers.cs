@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Content;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The arrow over an affordable station and the marker on a locked one, as labels over the bar.</summary>
 public static class UpgradeMarkers

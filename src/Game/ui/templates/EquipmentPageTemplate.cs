@@ -1,7 +1,10 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Content;
+using Nightcap.Core;
+using Nightcap.Data;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The equipment page on the 1080×1920 canvas: the turning figure at the top left with the three

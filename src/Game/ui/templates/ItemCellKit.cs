@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Content;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The item cells of the equipment grids: a quality frame with the icon, a level badge and the quality's name.</summary>
 internal static class ItemCellKit

@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Content;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The main screen on the 1080×1920 canvas: the balances and the multiplier across the top, the ad

@@ -1,7 +1,11 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Boot;
+using Nightcap.Content;
+using Nightcap.Core;
+using Nightcap.Data;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The mascot page: a scrolling grid of the eleven mascots, two to a row, with the unlock button

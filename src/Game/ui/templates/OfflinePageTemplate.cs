@@ -1,7 +1,9 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Content;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The offline earnings page: the reward, the mascot badges, the time bar and the two ways to take it.</summary>
 internal static class OfflinePageTemplate

@@ -1,4 +1,8 @@
-namespace Nightcap;
+using Nightcap.Boot;
+using Nightcap.Map;
+using Nightcap.Progression;
+
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The interface templates the start-up clones. "prefabs/ui/init/UI" is the screen-space interface:

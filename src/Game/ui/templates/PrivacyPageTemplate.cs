@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The privacy page over the settings: the statement with the data folder's path, then the font's credit and licence in a scrolling well.</summary>
 internal static class PrivacyPageTemplate

@@ -1,7 +1,7 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The save-failure strip: over everything, below the balances, and never in the way of a tap.</summary>
 internal static class SaveFailureBannerTemplate

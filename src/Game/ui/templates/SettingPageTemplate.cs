@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The settings page: a row per switch (the knob "cell/slide" slides between the end marks

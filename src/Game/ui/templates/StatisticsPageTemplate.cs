@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Nightcap.UiKit;
+using static Nightcap.Ui.UiKit;
+using Nightcap.Core;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>The statistics page over the settings: one row per figure, the name on the left and the value in gold on the right.</summary>
 internal static class StatisticsPageTemplate

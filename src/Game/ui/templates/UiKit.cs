@@ -1,6 +1,7 @@
 using System.Numerics;
+using Nightcap.Content;
 
-namespace Nightcap;
+namespace Nightcap.Ui;
 
 /// <summary>
 /// The small pieces every page and the main screen are made of, in the game's one look: panels with
