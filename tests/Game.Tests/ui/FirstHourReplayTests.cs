@@ -215,6 +215,9 @@ public sealed class FirstHourReplayTests : ShippedGameTest
     // ---- steps, each played at once and kept for the file ----
 
     static string Header() =>
+        "# fixture: none\n" +
+        "# options: --test-build\n" +
+        "# expect: \"currentMap\": \"c2\"\n" +
         "# The first hour of a new game, tapped as a player would in the test build: the welcome page,\n" +
         "# the first station and its box, the upgrade guide (Esc inside each of its steps, then played on),\n" +
         "# the test grant, every station to the cap, the next-chapter guide (Esc on the main screen and\n" +
