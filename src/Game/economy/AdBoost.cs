@@ -19,4 +19,13 @@ public static class AdBoost
         long extension = (long)(minutes * 60f);
         return ProfitMultiplier.Active(now, endTimeStamp) ? endTimeStamp + extension : now + extension;
     }
+
+    /// <summary>One press of the ad boost button, with the minutes the button shows; the multiplier follows at once.</summary>
+    public static void Press(float minutes)
+    {
+        var record = GameData.userForeverData;
+        long now = TimeManager.NowStamp();
+        record.adBostEndTimeStamp = Extended(record.adBostEndTimeStamp, now, minutes);
+        Money.Multiplier.Refresh(now);
+    }
 }

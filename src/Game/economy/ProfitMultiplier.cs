@@ -8,6 +8,8 @@ namespace Nightcap.Economy;
 /// 1 + sum of additions / 100. The boosts and mascots are read from their records at each
 /// <see cref="Refresh"/>; the equipment's share is the store's worn bonus.
 /// The value is kept in the save record, but always recomputed, never trusted from the file.
+/// Whatever changes a factor (a boost bought or run out, a mascot, an item worn or fed, the forever
+/// double) calls <see cref="Refresh"/>, and the labels follow <see cref="Changed"/>.
 /// </summary>
 public sealed class ProfitMultiplier
 {
@@ -23,6 +25,9 @@ public sealed class ProfitMultiplier
     /// save read back or a new bar pays for what is worn without anyone setting it again.
     /// </summary>
     public float WornAddition => GameData.userEquipmentData.addition;
+
+    /// <summary>Raised by every <see cref="Refresh"/> with the value worked out, changed or not.</summary>
+    public event Action<float>? Changed;
 
     /// <summary>The multiplier as last worked out: what a coin gain is multiplied by now.</summary>
     public float Value => GameData.userForeverData.allAddition;
@@ -41,7 +46,7 @@ public sealed class ProfitMultiplier
 
     /// <summary>The factors as the records hold them at <paramref name="now"/>.</summary>
     public ProfitFactors Read(long now) => Read(GameData.userForeverData, now,
-        Prefs.GetInt(ForeverDoublePref, 0) == 1, GameData.UnlockedMascot(EnumType.MascotType.Golden_TV), EquipmentFactor);
+        Boosts.ForeverDoubleOwned, MascotEffects.Owned(EnumType.MascotType.Golden_TV), EquipmentFactor);
 
     public static ProfitFactors Read(UserForeverData record, long now, bool foreverDouble, Mascot? goldenTv, float equipment) => new(
         foreverDouble ? ForeverDoubleFactor : 1f,
@@ -50,11 +55,12 @@ public sealed class ProfitMultiplier
         Active(now, record.fifthBoostEndTimeStamp) ? TimedFifthFactor : 1f,
         equipment);
 
-    /// <summary>Works the multiplier out again from the records and keeps it; does not save.</summary>
+    /// <summary>Works the multiplier out again from the records, keeps it and says so; does not save.</summary>
     public float Refresh(long now)
     {
         float x = Read(now).Product;
         GameData.userForeverData.allAddition = x;
+        Changed?.Invoke(x);
         return x;
     }
 }

@@ -1,5 +1,6 @@
 using Nightcap.Core;
 using Nightcap.Data;
+using Nightcap.Economy;
 
 namespace Nightcap.Outfit;
 
@@ -103,6 +104,8 @@ public sealed class EquipmentUpgradeSystem : Singleton<EquipmentUpgradeSystem>
         currentEquip.currentLevel = CaculateAddLevel();
         currentEquip.addition = CaculateProfit();
         userEquipmentData.addition = EquipmentSlots.WornAddition(userEquipmentData);
+        // A fed item that is worn pays more at once.
+        Money.Multiplier.Refresh(TimeManager.NowStamp());
         GameSaver.Instance?.SaveLocal();
         Refresh(true);
         // The equipment page's cells, list and bonus follow the fed item.

@@ -1,5 +1,6 @@
 using Nightcap.Core;
 using Nightcap.Data;
+using Nightcap.Economy;
 
 namespace Nightcap.Outfit;
 
@@ -62,6 +63,8 @@ public sealed class PlayerEquipmentSystem : Singleton<PlayerEquipmentSystem>
             EquipmentSlots.SetWorn(userEquipmentData, data.pos, found);
             found.isWear = true;
             userEquipmentData.addition = EquipmentSlots.WornAddition(userEquipmentData);
+            // What is worn pays: the multiplier follows every wear.
+            Money.Multiplier.Refresh(TimeManager.NowStamp());
             GameSaver.Instance?.SaveLocal();
         }
         else Log.Warning($"no owned {EquipmentSlots.PartName(data.pos)} is {data.name} at level {data.currentLevel} any more; the slot keeps what it wears");

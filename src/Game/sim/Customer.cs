@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightcap.Data;
+using Nightcap.Economy;
 using Nightcap.Map;
 using Nightcap.Ui;
 
@@ -159,10 +160,9 @@ public sealed class Customer : Component
 
     void MaybeTip()
     {
-        var jar = GameData.UnlockedMascot(EnumType.MascotType.Tip_Jar);
-        if (jar == null) return;
-        if (Rand.Value >= jar.addition) return;
-        float m = GameData.UnlockedMascot(EnumType.MascotType.Golden_Tip_Jar)?.addition ?? 1f;
+        if (MascotEffects.TipChance is not { } chance) return;
+        if (Rand.Value >= chance) return;
+        float m = MascotEffects.TipFactor;
         float price = SimObjects.Station(drinkName)?.price ?? 0f;
         LeaveTip(TipAmount(price, targetNum, m));
     }
@@ -213,7 +213,7 @@ public sealed class Customer : Component
             if (pathList == null || pathList.Count == 0) return;
         }
         float speed = GameData.userTempData.customerSpeed;
-        if (GameData.UnlockedMascot(EnumType.MascotType.Mopping_Robot) is { } robot) speed *= robot.addition;
+        speed *= MascotEffects.GuestSpeedFactor;
         GridWalk.StepAlong(transform, pathList, ref nextPos, speed * Time.DeltaTime);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Data;
+using Nightcap.Economy;
 using Nightcap.Map;
 
 namespace Nightcap.Sim;
@@ -88,6 +89,5 @@ internal static class SimObjects
     }
 
     /// <summary>How long taking an order lasts: 1 s, or 1 / the Register mascot's value once it is unlocked.</summary>
-    public static float AskDuration() =>
-        GameData.UnlockedMascot(EnumType.MascotType.Register) is { addition: > 0 } register ? 1f / register.addition : 1f;
+    public static float AskDuration() => MascotEffects.AskDuration;
 }

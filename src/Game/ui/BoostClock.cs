@@ -31,7 +31,7 @@ public sealed class BoostClock : Component
         var data = GameData.userForeverData;
         long now = TimeManager.NowStamp();
         bool x2 = ProfitMultiplier.Active(now, data.doubleBoostEndTimeStamp), x5 = ProfitMultiplier.Active(now, data.fifthBoostEndTimeStamp);
-        if ((doubleRan && !x2) || (fifthRan && !x5)) UI.Instance?.RefreshAddition();
+        if ((doubleRan && !x2) || (fifthRan && !x5)) Money.Multiplier.Refresh(now);
         doubleRan = x2;
         fifthRan = x5;
         if (text == null) return;

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Data;
+using Nightcap.Economy;
 using Nightcap.Progression;
 using Nightcap.Ui;
 
@@ -250,9 +251,9 @@ public sealed partial class MapGenerator : Singleton<MapGenerator>
     {
         GameData.userFileData = new UserFileData();
         GameData.userCookTableDic = new Dictionary<string, CookData>();
-        var card = GameData.UnlockedMascot(EnumType.MascotType.Credit_Card);
+        float startCoins = MascotEffects.StartCoins;
         // A new map starts from the first run's progress, but with the Credit Card's coins once it is unlocked.
         GameData.InitUserTempData();
-        GameData.userTempData.currentCoin = card != null ? card.addition : 10;
+        GameData.userTempData.currentCoin = startCoins;
     }
 }

@@ -155,11 +155,7 @@ public sealed class MascotPage : Singleton<MascotPage>
 
     public void UnlockMascot(int pos)
     {
-        if (pos < 0 || pos >= mascotList.Count) return;
-        mascotList[pos].isUnlock = true;
-        Money.Wallet.ChangeGems(-MascotRules.UnlockPrice(pos));
-        Refresh();
-        AfterPurchase();
+        if (MascotPurchase.Unlock(mascotList, pos)) Refresh();
     }
 
     /// <summary>Slides the list from one normalized position to another (1 the top, 0 the bottom) over <see cref="animationDuration"/>.</summary>
@@ -238,14 +234,9 @@ public sealed class MascotPage : Singleton<MascotPage>
     /// <summary>One level for the mascot of that name; a name that is no mascot takes no gems.</summary>
     public void PurchaseMascot(int price, string mascotName)
     {
-        var mascot = mascotList.Find(m => m.displayName == mascotName);
-        if (mascot == null) return;
-        mascot.currentLevel += 1;
-        mascot.addition = MascotRules.NextAddition(mascot);
-        Money.Wallet.ChangeGems(-price);
+        if (MascotPurchase.LevelUp(mascotList, mascotName, price) is not { } mascot) return;
         Refresh();
         RefreshCellPage(mascot);
-        AfterPurchase();
     }
 
     /// <summary>
@@ -277,23 +268,12 @@ public sealed class MascotPage : Singleton<MascotPage>
         SetText(UpgradeButton?.transform.Find("text"), FreeText);
     }
 
-    /// <summary>
-    /// Gem_Pen and Newspaper speak of investors, whom this bar never meets: they are kept and levelled
-    /// as collectibles, and their page says so instead of promising a bonus.
-    /// </summary>
-    public static bool IsCollectible(Mascot mascot) =>
-        mascot.displayName is nameof(EnumType.MascotType.Gem_Pen) or nameof(EnumType.MascotType.Newspaper);
+    public static bool IsCollectible(Mascot mascot) => MascotEffects.IsCollectible(mascot);
 
     static string CollectibleText(Mascot mascot) =>
         "A collectible for your shelf: the " + (mascot.displayName ?? "").Replace('_', ' ') + " adds no bonus to the bar.";
 
     int CaculateDiamondNum(int level) => MascotRules.LevelPrice(level);
-
-    /// <summary>
-    /// The multiplier takes Golden_TV's value at once, so a boost running now pays the new factor;
-    /// the ad button's own labels and minutes wait for the next start of the main screen.
-    /// </summary>
-    static void AfterPurchase() => UI.Instance?.RefreshAddition();
 
     int CellCount => container == null ? 0 : Math.Min(container.childCount, Math.Min(mascotList.Count, cellActions.Count));
 

@@ -7,8 +7,8 @@ using Nightcap.Map;
 namespace Nightcap.Ui;
 
 /// <summary>
-/// The page that pays what the bar earned while the game was closed (<see cref="OfflineReward"/>):
-/// it shows the amount and the time bar; the plain close takes the reward once, the double button twice.
+/// The page that shows what the bar earned while the game was closed (an <see cref="OfflinePayout"/>):
+/// the amount and the time bar; the plain close takes the reward once, the double button twice.
 /// </summary>
 public sealed class Offline : Singleton<Offline>
 {
@@ -32,10 +32,10 @@ public sealed class Offline : Singleton<Offline>
     public RectTransform? panel;
     public UiImage? shade;
 
-    bool taken;
+    OfflinePayout payout = OfflinePayout.None;
 
     /// <summary>The page is on screen with a reward not yet taken.</summary>
-    public bool IsWaiting => gameObject.activeSelf && !taken && offlineTime >= 60;
+    public bool IsWaiting => gameObject.activeSelf && !payout.Taken && offlineTime >= 60;
 
     public void Open()
     {
@@ -46,23 +46,23 @@ public sealed class Offline : Singleton<Offline>
 
     public void Refresh()
     {
-        taken = false;
-        var dog = GameData.UnlockedMascot(EnumType.MascotType.Electronic_Dog);
-        var box = GameData.UnlockedMascot(EnumType.MascotType.Box);
+        var dog = MascotEffects.Owned(EnumType.MascotType.Electronic_Dog);
+        var box = MascotEffects.Owned(EnumType.MascotType.Box);
         offlineAddition?.SetActive(dog != null);
         rewardAddition?.SetActive(box != null);
 
-        // Worked out from the base each time, so opening the page again never compounds the cap.
         if (dog != null) SetBadge(offlineAddition, dog.addition);
         if (box != null) SetBadge(rewardAddition, box.addition);
-        maxTime = OfflineReward.CapSeconds(dog);
-        maxRate = OfflineReward.Rate(box);
 
+        // A new offer each time, worked out from the base, so opening the page again never compounds the cap.
         offlineTime = TimeManager.Instance?.offlineTime ?? 0;
+        payout = new OfflinePayout(offlineTime, OpenStations);
+        maxTime = payout.CapSeconds;
+        maxRate = payout.Rate;
         if (!OfflineReward.Pays(offlineTime) && GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
 
         // What the buttons pay, the profit multiplier included, for the wallet applies it on payment.
-        float paid = Money.Wallet.Scaled(Reward());
+        float paid = Money.Wallet.Scaled(payout.Amount);
         if (rewardCoinText != null) rewardCoinText.text = "<sprite=0>" + StaticData.CaculateStringNum(paid);
         if (collectAmountText != null) collectAmountText.text = "<sprite=0>" + StaticData.CaculateStringNum(paid);
         if (doubleAmountText != null) doubleAmountText.text = "<sprite=0>" + StaticData.CaculateStringNum(2 * paid);
@@ -106,12 +106,8 @@ public sealed class Offline : Singleton<Offline>
     /// <summary>Pays the reward once and closes the page; the double button calls it after its own payment.</summary>
     public void CloseUI()
     {
-        if (!taken)
-        {
-            taken = true;
-            // A page parked out of sight (under a minute away) pays nothing.
-            if (OfflineReward.Pays(offlineTime)) Money.Wallet.ChangeCoins(Reward());
-        }
+        // A page parked out of sight (under a minute away) pays nothing.
+        payout.Take(1);
         gameObject.SetActive(false);
         if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
         if (GameData.userEquipmentBoxList.Count > 0) UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, true);
@@ -119,13 +115,9 @@ public sealed class Offline : Singleton<Offline>
 
     void TakeTwice()
     {
-        if (taken) return;
-        if (OfflineReward.Pays(offlineTime)) Money.Wallet.ChangeCoins(Reward());
+        payout.Take(2);
         CloseUI();
     }
-
-    /// <summary>The reward shown and paid: beyond the cap it is scaled down to the capped time.</summary>
-    float Reward() => OfflineReward.Amount(CaculateReward(), offlineTime, maxTime, maxRate);
 
     public static float RewardFor(float r, float offlineTime, float maxTime, float maxRate) =>
         OfflineReward.Scaled(r, offlineTime, maxTime, maxRate);

@@ -9,13 +9,15 @@ namespace Nightcap.Ui;
 /// <summary>
 /// The shop: gem packs and packages granted at once (there is no payment step, so their buttons
 /// say "Free"), coins, timed x2 and x5 boosts and boxes paid with gems, and the forever double.
-/// Holds both the rules and the page. A gem-priced offer the player cannot afford does nothing.
+/// The boosts' rules are <see cref="Boosts"/>'; the page grants, shows and opens boxes. A gem-priced
+/// offer the player cannot afford does nothing.
 /// </summary>
 public sealed class Shop : Singleton<Shop>
 {
     public const string ForeverKey = ProfitMultiplier.ForeverDoublePref;
-    public const int CoinPrice = 30, DoublePrice = 45, FifthPrice = 70, SmallBoxPrice = 40, BigBoxPrice = 200, GoldBoxPrice = 250;
-    public const int DoubleSeconds = 1200, FifthSeconds = 300;
+    public const int CoinPrice = 30, SmallBoxPrice = 40, BigBoxPrice = 200, GoldBoxPrice = 250;
+    public const int DoublePrice = Boosts.DoublePrice, FifthPrice = Boosts.FifthPrice;
+    public const int DoubleSeconds = Boosts.DoubleSeconds, FifthSeconds = Boosts.FifthSeconds;
     public const string Free = "Free";
 
     /// <summary>Gems of each pack by its place in the gem container; any other place gives the first pack's 100.</summary>
@@ -73,7 +75,7 @@ public sealed class Shop : Singleton<Shop>
 
     public void RefreshUI()
     {
-        allProfit?.SetActive(Prefs.GetInt(ForeverKey, 0) != 1);
+        allProfit?.SetActive(!Boosts.ForeverDoubleOwned);
         rows?.Apply();
         ShowClock();
         if (gemText != null) gemText.text = StaticData.CaculateStringNum(userForeverData.currentGem);
@@ -98,7 +100,7 @@ public sealed class Shop : Singleton<Shop>
         list.Add(new("dailyPackage", 0, "50 gems, 1 Normal box"));
         list.Add(new("middlePackage", 0, "100 gems"));
         list.Add(new("bigPackage", 0, "600 gems, 2 Big boxes, 5 Normal boxes"));
-        if (Prefs.GetInt(ForeverKey, 0) != 1) list.Add(new("foreverDouble", 0, "x2 profit for good"));
+        if (!Boosts.ForeverDoubleOwned) list.Add(new("foreverDouble", 0, "x2 profit for good"));
         list.Add(new("doubleProfit", DoublePrice, DoubleSeconds + " s of x2 profit"));
         list.Add(new("fifthProfit", FifthPrice, FifthSeconds + " s of x5 profit"));
         list.Add(new("coin", CoinPrice, CoinOfferAmount.ToString(CultureInfo.InvariantCulture) + " coins"));
@@ -135,9 +137,7 @@ public sealed class Shop : Singleton<Shop>
 
     public void OnForeverDouble()
     {
-        Prefs.SetInt(ForeverKey, 1);
-        RefreshAddition();
-        Money.Wallet.ChangeCoins(0);
+        Boosts.BuyForeverDouble();
         RefreshUI();
     }
 
@@ -150,16 +150,12 @@ public sealed class Shop : Singleton<Shop>
 
     public void OnTempDouble()
     {
-        if (!Pay(DoublePrice)) return;
-        userForeverData.doubleBoostEndTimeStamp = Extend(userForeverData.doubleBoostEndTimeStamp, DoubleSeconds);
-        AfterBoost();
+        if (Boosts.BuyTimedDouble()) AfterBoost();
     }
 
     public void OnTempFifth()
     {
-        if (!Pay(FifthPrice)) return;
-        userForeverData.fifthBoostEndTimeStamp = Extend(userForeverData.fifthBoostEndTimeStamp, FifthSeconds);
-        AfterBoost();
+        if (Boosts.BuyTimedFifth()) AfterBoost();
     }
 
     /// <summary>A new small box opened at once; the stored boxes stay as they are.</summary>
@@ -168,13 +164,6 @@ public sealed class Shop : Singleton<Shop>
     public void OnBigBox() => BuyBox(BigBoxPrice, EnumType.EquipmentBoxType.Big);
 
     public void OnGoldBox() => BuyBox(GoldBoxPrice, EnumType.EquipmentBoxType.Gold);
-
-    /// <summary>A boost bought while it runs adds its time to the end; one bought after it ended starts now.</summary>
-    static long Extend(long end, int seconds)
-    {
-        long now = TimeManager.NowStamp();
-        return ProfitMultiplier.Active(now, end) ? end + seconds : now + seconds;
-    }
 
     void BuyBox(int price, EnumType.EquipmentBoxType type)
     {
@@ -187,17 +176,8 @@ public sealed class Shop : Singleton<Shop>
 
     void AfterBoost()
     {
-        SaveScheduler.MarkDirty();
-        RefreshAddition();
         UI.Instance?.gameObject.GetComponentInChildren<BoostClock>()?.Show();
         RefreshUI();
-    }
-
-    /// <summary>The multiplier and its label on the main screen; the multiplier alone without one.</summary>
-    static void RefreshAddition()
-    {
-        if (UI.Instance is { IsAlive: true } ui) ui.RefreshAddition();
-        else Money.Multiplier.Refresh(TimeManager.NowStamp());
     }
 
     /// <summary>Stored boxes show on the main screen's box button at once; they reach the file with the save that follows.</summary>

@@ -1,4 +1,5 @@
 using Nightcap.Data;
+using Nightcap.Economy;
 using Nightcap.Map;
 
 namespace Nightcap.Ui;
@@ -28,7 +29,8 @@ public sealed class TimeAway : Component
     void OnTimeSkipped(World world, double seconds)
     {
         if (TimeManager.Instance is not { IsAlive: true } clock) return;
-        UI.Instance?.RefreshAddition();
+        // A boost may have run out while the game was away.
+        Money.Multiplier.Refresh(TimeManager.NowStamp());
         var page = Offline.Instance;
         if (page is not { IsAlive: true } || MapGenerator.Instance?.cookHeadTableList.Any(c => c.isShow) != true) return;
         int away = (int)Math.Min(int.MaxValue, Math.Round(seconds));

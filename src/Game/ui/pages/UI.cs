@@ -42,8 +42,9 @@ public sealed partial class UI : Singleton<UI>
     float fpsClock;
     int fpsFrames;
 
-    /// <summary>The wallet this screen listens to; kept so the screen lets go of that same one.</summary>
+    /// <summary>The wallet and multiplier this screen listens to; kept so the screen lets go of those same ones.</summary>
     Wallet? wallet;
+    ProfitMultiplier? multiplier;
 
     protected override void OnCreate()
     {
@@ -51,12 +52,16 @@ public sealed partial class UI : Singleton<UI>
         isOpen = false;
         wallet = Money.Wallet;
         wallet.Changed += OnWalletChanged;
+        multiplier = Money.Multiplier;
+        multiplier.Changed += ShowMultiplier;
     }
 
     protected override void OnDestroy()
     {
         if (wallet != null) wallet.Changed -= OnWalletChanged;
+        if (multiplier != null) multiplier.Changed -= ShowMultiplier;
         wallet = null;
+        multiplier = null;
         base.OnDestroy();
     }
 
@@ -124,14 +129,16 @@ public sealed partial class UI : Singleton<UI>
     }
 
     /// <summary>
-    /// Recomputes the composite profit multiplier from its records, its label and the ad boost
-    /// countdown. Does not save.
+    /// Recomputes the composite profit multiplier from its records; its label and the ad boost
+    /// countdown follow (<see cref="ShowMultiplier"/>). Does not save.
     /// </summary>
-    public void RefreshAddition()
+    public void RefreshAddition() => Money.Multiplier.Refresh(TimeManager.NowStamp());
+
+    /// <summary>The multiplier's label and the ad boost's countdown, each time the multiplier is worked out.</summary>
+    void ShowMultiplier(float x)
     {
         long now = TimeManager.NowStamp();
         adTime?.gameObject.SetActive(false);
-        float x = Money.Multiplier.Refresh(now);
         if (ProfitMultiplier.Active(now, userForeverData.adBostEndTimeStamp) && adTime != null)
         {
             adTime.gameObject.SetActive(true);
@@ -154,8 +161,8 @@ public sealed partial class UI : Singleton<UI>
     /// <summary>Sets up the ad boost button once: its labels and its press, with the mascots as they are now.</summary>
     public void RefreshAdditionBtn()
     {
-        adFactor = ProfitMultiplier.AdFactor(GameData.UnlockedMascot(EnumType.MascotType.Golden_TV));
-        adMinutes = AdBoost.Minutes(GameData.UnlockedMascot(EnumType.MascotType.Radio));
+        adFactor = MascotEffects.AdBoostFactor;
+        adMinutes = MascotEffects.AdBoostMinutes;
         if (adBtn == null) return;
         if (adBtn.transform.Find("reward")?.gameObject.GetComponent<UiText>() is { } reward)
             reward.text = "Boost x" + adFactor.ToString(CultureInfo.InvariantCulture);
@@ -165,11 +172,7 @@ public sealed partial class UI : Singleton<UI>
     }
 
     /// <summary>One press of the ad boost button: the boost grows by its minutes, or starts now.</summary>
-    void OnAdBoost()
-    {
-        userForeverData.adBostEndTimeStamp = AdBoost.Extended(userForeverData.adBostEndTimeStamp, TimeManager.NowStamp(), adMinutes);
-        RefreshAddition();
-    }
+    void OnAdBoost() => AdBoost.Press(adMinutes);
 
     /// <summary>The test grant.</summary>
     public void AddCoin()

@@ -135,8 +135,6 @@ public sealed class UIPlayerEquipment : UIBase
         for (int i = 0; i < 3 && i < container.childCount; i++) FillCell(container.GetChild(i), worn[i], EquipmentSlots.All[i]);
         RefreshPlayerSmr(e.hatEquipment?.name, e.bodyEquipment?.name, e.handEquipment?.name);
         RefreshBonus();
-        // What is worn pays: the main screen's multiplier and its label follow every wear and feed.
-        UI.Instance?.RefreshAddition();
         // The grid and the item page show copies: after a wear or a feed they are made again, so no
         // card stands for an item that has been fed away or has changed.
         if (scroll.ShownPos is { } shown && gameObject.activeSelf)
