@@ -32,7 +32,13 @@ public sealed class SettingManager : Singleton<SettingManager>
     public Button? resetBtn;
     public Button? closeBtn;
     public RectTransform? panel;
+    /// <summary>The page's scrolling list and its rows: a new setting is one more row there.</summary>
+    public ScrollView? scroll;
+    public StackedRows? rows;
+    /// <summary>The rows of the copies of the save the game kept, filled when the page opens.</summary>
+    public RectTransform? keptList;
     public UiText? resetText;
+    public UiText? importText;
     /// <summary>Under the save's buttons: how to import, or where the last export went, which stays readable there.</summary>
     public UiText? saveNote;
     public SceneObject? privacyPage;
@@ -94,6 +100,8 @@ public sealed class SettingManager : Singleton<SettingManager>
         PlaceKnobs(instantly: true);
         resetArmedUntil = -1;
         if (resetText != null) resetText.text = "Reset progress";
+        rows?.Apply();
+        if (scroll != null) scroll.verticalNormalizedPosition = 1;
         UiKit.PopIn(panel?.transform);
     }
 

@@ -12,6 +12,9 @@ public sealed class StackedRows : Component
     /// <summary>A row of one or more elements placed side by side at the same height.</summary>
     public void Add(float height, params RectTransform[] items) => rows.Add((items, height));
 
+    /// <summary>A row as tall as its element is at each <see cref="Apply"/>, for a row whose content grows (a list of files).</summary>
+    public void Add(RectTransform item) => rows.Add(([item], float.NaN));
+
     public void Apply()
     {
         float y = top;
@@ -19,7 +22,7 @@ public sealed class StackedRows : Component
         {
             if (!items.Any(i => i.gameObject.activeSelf)) continue;
             foreach (var item in items) item.anchoredPosition = item.anchoredPosition with { Y = y };
-            y += height + gap;
+            y += (float.IsNaN(height) ? items[0].sizeDelta.Y : height) + gap;
         }
         var rt = RectTransform.Of(gameObject);
         rt.sizeDelta = rt.sizeDelta with { Y = y - gap + bottom };

@@ -5,16 +5,21 @@ using Nightcap.Core;
 namespace Nightcap.Ui;
 
 /// <summary>
-/// The settings page: a row per switch (the knob "cell/slide" slides between the end marks
-/// "cell/green", off, and "cell/red", on), the privacy and statistics buttons, the save's export,
-/// import and reset, and the keyboard shortcuts. Its privacy and statistics pages are built beside it.
+/// The settings page: one scrolling list of rows under the ribbon. A row per switch (the knob
+/// "cell/slide" slides between the end marks "cell/green", off, and "cell/red", on), the privacy
+/// and statistics buttons, the save's export, import and reset, the copies of the save the game
+/// kept, and the keyboard shortcuts. A new setting is one more row (<see cref="Row"/>): the list
+/// stacks the rows and scrolls when they outgrow the page, so no row lies over another. Its privacy
+/// and statistics pages are built beside it.
 /// </summary>
 internal static class SettingPageTemplate
 {
     public static readonly Color TrackOn = UiTheme.Teal;
     public static readonly Color TrackOff = Color.FromBytes(0x4A, 0x53, 0x74);
-    const float Width = 940;
-    const float RowHeight = 124;
+    const float Width = 940, PanelHeight = 1640, ListTop = 110;
+    /// <summary>The rows' width inside the list, which sits 50 units in from each side of the panel.</summary>
+    public const float RowWidth = Width - 100;
+    const float SwitchHeight = 108;
 
     public static RectTransform Build(Transform pages)
     {
@@ -22,47 +27,63 @@ internal static class SettingPageTemplate
         var settings = page.gameObject.AddComponent<SettingManager>();
         Shade(page.transform);
 
-        var panel = Rect(page.transform, "panel").Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(Width, 1640));
+        var panel = Rect(page.transform, "panel").Place(new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(Width, PanelHeight));
         Panel(panel, UiTheme.Panel, 48, 34, 4);
         settings.panel = panel;
         var p = panel.transform;
         Ribbon(p, "Settings");
         settings.closeBtn = CloseButton(p);
 
-        float y = 110;
-        settings.soundBtn = SwitchRow(p, "sound", "Sound effects", ref y);
-        settings.musicBtn = SwitchRow(p, "music", "Music", ref y);
-        settings.hapticBtn = SwitchRow(p, "haptic", "Vibration", ref y);
-        settings.motionBtn = SwitchRow(p, "motion", "Reduced motion", ref y);
-        settings.fpsBtn = SwitchRow(p, "fps", "60 frames a second (off: 30)", ref y);
+        var view = Rect(p, "scroll", 50, ListTop, RowWidth, PanelHeight - ListTop - 30);
+        view.gameObject.AddComponent<UiImage>().color = new Color(0, 0, 0, 0);
+        var scroll = view.gameObject.AddComponent<ScrollView>();
+        var content = Rect(view.transform, "content").Place(0, 0, RowWidth, 100);
+        scroll.content = content;
+        settings.scroll = scroll;
+        var rows = content.gameObject.AddComponent<StackedRows>();
+        rows.top = 0;
+        rows.gap = 16;
+        settings.rows = rows;
 
-        y += 18;
-        settings.settingBtn = TextButton(p, "privacy", "Privacy", UiTheme.PanelLight, 44, out _, 40);
-        settings.settingBtn.rectTransform.Place(50, y, 405, 110);
-        settings.statisticsBtn = TextButton(p, "statistics", "Statistics", UiTheme.PanelLight, 44, out _, 40);
-        settings.statisticsBtn.rectTransform.Place(485, y, 405, 110);
-        y += 140;
+        settings.soundBtn = SwitchRow(content, rows, "sound", "Sound effects");
+        settings.musicBtn = SwitchRow(content, rows, "music", "Music");
+        settings.hapticBtn = SwitchRow(content, rows, "haptic", "Vibration");
+        settings.motionBtn = SwitchRow(content, rows, "motion", "Reduced motion");
+        settings.fpsBtn = SwitchRow(content, rows, "fps", "60 frames a second (off: 30)");
 
-        var caption = Label(p, "savecaption", "Your save", 36, UiTheme.TextMuted, true, TextAnchor.MiddleLeft);
-        caption.rectTransform.Place(60, y, 600, 50);
-        y += 60;
-        settings.exportBtn = TextButton(p, "export", "Export", UiTheme.Teal, 40, out _, 40);
-        settings.exportBtn.rectTransform.Place(50, y, 260, 104);
-        settings.importBtn = TextButton(p, "import", "Import", UiTheme.Teal, 40, out _, 40);
-        settings.importBtn.rectTransform.Place(340, y, 260, 104);
-        settings.resetBtn = TextButton(p, "reset", "Reset progress", UiTheme.Red, 34, out settings.resetText, 40);
-        settings.resetBtn.rectTransform.Place(630, y, 260, 104);
-        y += 116;
-        settings.saveNote = Label(p, "drophint", "Drop a save file on the window to import it.", 30, UiTheme.TextMuted, false);
-        settings.saveNote.rectTransform.Place(60, y, Width - 120, 44);
-        y += 66;
+        var pageButtons = Row(content, rows, "pagesrow", 110);
+        settings.settingBtn = TextButton(pageButtons.transform, "privacy", "Privacy", UiTheme.PanelLight, 44, out _, 40);
+        settings.settingBtn.rectTransform.Place(0, 0, 405, 110);
+        settings.statisticsBtn = TextButton(pageButtons.transform, "statistics", "Statistics", UiTheme.PanelLight, 44, out _, 40);
+        settings.statisticsBtn.rectTransform.Place(RowWidth - 405, 0, 405, 110);
 
-        var keys = Rect(p, "keys", 50, y, Width - 100, 1640 - y - 40);
+        Caption(content, rows, "savecaption", "Your save");
+        var save = Row(content, rows, "saverow", 104);
+        settings.exportBtn = TextButton(save.transform, "export", "Export", UiTheme.Teal, 40, out _, 40);
+        settings.exportBtn.rectTransform.Place(0, 0, 260, 104);
+        settings.importBtn = TextButton(save.transform, "import", "Import", UiTheme.Teal, 40, out settings.importText, 40);
+        settings.importBtn.rectTransform.Place(290, 0, 260, 104);
+        settings.resetBtn = TextButton(save.transform, "reset", "Reset progress", UiTheme.Red, 34, out settings.resetText, 40);
+        settings.resetBtn.rectTransform.Place(580, 0, 260, 104);
+        var note = Row(content, rows, "drophintrow", 88);
+        settings.saveNote = Label(note.transform, "drophint", "Drop a save file on the window to import it.", 30, UiTheme.TextMuted, false, TextAnchor.UpperLeft);
+        settings.saveNote.rectTransform.Place(10, 0, RowWidth - 20, 88);
+
+        Caption(content, rows, "keptcaption", "Copies the game kept");
+        // Filled when the page opens (SettingManager.ShowKeptCopies); its height follows its rows.
+        var kept = Rect(content.transform, "kept", 0, 0, RowWidth, 80);
+        rows.Add(kept);
+        settings.keptList = kept;
+
+        string shortcuts = KeyboardShortcuts.Describe();
+        float keysHeight = 66 + 35 * (shortcuts.Count(c => c == '\n') + 1) + 24;
+        var keys = Row(content, rows, "keys", keysHeight);
         Panel(keys, UiTheme.PanelDeep, 30, 0, 2);
         var title = Label(keys.transform, "title", "Keyboard", 34, UiTheme.TextMuted, true, TextAnchor.MiddleLeft);
         title.rectTransform.Place(30, 12, 400, 48);
-        var list = Label(keys.transform, "list", KeyboardShortcuts.Describe(), 30, Color.white, false, TextAnchor.UpperLeft);
+        var list = Label(keys.transform, "list", shortcuts, 30, Color.white, false, TextAnchor.UpperLeft);
         list.rectTransform.Stretch(30, 66, 30, 16);
+        rows.Apply();
 
         settings.privacyPage = PrivacyPageTemplate.Build(pages).gameObject;
         settings.statisticsPage = StatisticsPageTemplate.Build(pages).gameObject;
@@ -70,13 +91,30 @@ internal static class SettingPageTemplate
         return page;
     }
 
-    /// <summary>A caption and its switch; the switch is the button, its track "cell" holds the two end marks and the knob.</summary>
-    static Button SwitchRow(Transform panel, string name, string caption, ref float y)
+    /// <summary>A new row of the list, the list's full width and <paramref name="height"/> tall, in the order rows are made.</summary>
+    public static RectTransform Row(RectTransform content, StackedRows rows, string name, float height)
     {
-        var row = Rect(panel, name + "row", 50, y, Width - 100, RowHeight - 16);
+        var row = Rect(content.transform, name, 0, 0, RowWidth, height);
+        rows.Add(height, row);
+        return row;
+    }
+
+    /// <summary>A muted heading over a group of rows.</summary>
+    public static UiText Caption(RectTransform content, StackedRows rows, string name, string text)
+    {
+        var row = Row(content, rows, name, 50);
+        var caption = Label(row.transform, "text", text, 36, UiTheme.TextMuted, true, TextAnchor.MiddleLeft);
+        caption.rectTransform.Place(10, 0, RowWidth - 20, 50);
+        return caption;
+    }
+
+    /// <summary>A caption and its switch; the switch is the button, its track "cell" holds the two end marks and the knob.</summary>
+    public static Button SwitchRow(RectTransform content, StackedRows rows, string name, string caption)
+    {
+        var row = Row(content, rows, name + "row", SwitchHeight);
         Panel(row, UiTheme.PanelDeep, 30, 0, 2);
         var label = Label(row.transform, "caption", caption, 40, Color.white, true, TextAnchor.MiddleLeft, 3);
-        label.rectTransform.Place(30, 0, 560, RowHeight - 16);
+        label.rectTransform.Place(30, 0, 560, SwitchHeight);
 
         var sw = Rect(row.transform, name).Place(new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(176, 84), new Vector2(1, 0.5f));
         var button = sw.gameObject.AddComponent<UiImage>();
@@ -90,7 +128,6 @@ internal static class SettingPageTemplate
         var knob = Rect(cell.transform, "slide").Place(new Vector2(0, 0.5f), new Vector2(168 - 12 - 60, 0), new Vector2(60, 60), new Vector2(0, 0.5f));
         var plate = knob.gameObject.AddComponent<UiImage>().Panel(Color.white, 30, 8);
         plate.raycastTarget = false;
-        y += RowHeight;
         return b;
     }
 
