@@ -95,6 +95,14 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         Refresh();
     }
 
+    /// <summary>Whether the page's button would unlock or level up now: the same test its press makes.</summary>
+    public bool CanAct(bool isUnlock)
+    {
+        if (isUnlock) return Money.Wallet.CanAfford(posGo.unlockCoin);
+        return cookTableDic.TryGetValue(posGo.productName ?? "", out var station)
+               && StationLevels.CanLevelUp(station, GameData.userMapFileData?.maxEquipmentLevel ?? 0, Money.Wallet.Coins);
+    }
+
     bool Unlock()
     {
         float price = posGo.unlockCoin;

@@ -138,9 +138,9 @@ public sealed class OutfitPageTests : IDisposable
         Assert.Equal("gold microphone", info.titleText.text);
         Assert.Equal("+91%profit", info.effectText.text);
         Assert.Equal("LegendaryBluePrint", info.qualityText.text);
-        Assert.False(info.upgradeBtn.interactable);
+        Assert.False(info.upgradeBtn.GetComponent<DisabledLook>()!.LooksReady);
         Assert.Equal(EquipmentInfo.BlueprintNote, info.noteText.text);
-        Assert.False(info.upgradeBtn.Click());
+        scene.TapButton(info.upgradeBtn);
         Assert.False(Upgrade.gameObject.activeSelf);
     }
 
@@ -186,9 +186,12 @@ public sealed class OutfitPageTests : IDisposable
         var grid = Upgrade.gameObject.GetComponentsInChildren<SlotEquipUpgradeRowView>().Where(c => c.gameObject.activeInHierarchy)
             .OrderBy(c => c.Data!.dataIndex).ToList();
         Assert.Equal(6, grid.Count);
+        var feed = Upgrade.upgradeBtn.GetComponent<DisabledLook>()!;
+        Assert.False(feed.LooksReady);
         // blue, green and red (1 each) and the rare cap (2): 5 experience, level 3.
         foreach (var i in new[] { 0, 1, 2, 3 }) scene.TapButton(grid[i].clickButton);
         Assert.All(grid.Take(4), c => Assert.True(c.choseImg.activeSelf));
+        Assert.True(feed.LooksReady);
         Assert.Equal("Level 1+2", Upgrade.levelAddition.text);
         Assert.Equal("+3% All Profit + 2%", Upgrade.profitAddition.text);
         Assert.False(Upgrade.fillImg.gameObject.activeSelf);
@@ -202,6 +205,7 @@ public sealed class OutfitPageTests : IDisposable
         Assert.Equal(3, saved.hatEquipmentList!.Count);
         Assert.Equal(5, saved.hatEquipmentList[0].currentExp);
         Assert.Equal("Level 3", Upgrade.levelAddition.text);
+        Assert.False(feed.LooksReady);
         // The item page beneath shows the fed item as it is now.
         Assert.Equal("3", Page.Info.levelText.text);
 

@@ -12,8 +12,6 @@ public sealed class EquipmentInfo : Component
     public const string BlueprintNote = "Blueprints cannot be upgraded yet";
     public const string MaxNote = "This item is at its maximum level";
 
-    static readonly Color Off = Color.FromBytes(0x6A, 0x74, 0x90);
-
     public UiImage backImg = null!;
     public UiText levelText = null!;
     public UiText titleText = null!;
@@ -49,8 +47,7 @@ public sealed class EquipmentInfo : Component
         });
 
         bool canLevel = EquipmentLevels.CanLevel(data.quality);
-        upgradeBtn.interactable = canLevel;
-        if (upgradeBtn.gameObject.GetComponent<UiImage>() is { } plate) plate.color = canLevel ? UiTheme.Teal : Off;
+        DisabledLook.On(upgradeBtn, () => canLevel);
         noteText.text = !canLevel ? BlueprintNote : data.currentLevel >= EquipmentLevels.MaxLevel ? MaxNote : "";
         upgradeBtn.onClick.RemoveAllListeners();
         if (canLevel) upgradeBtn.onClick.AddListener(() => OnUpgrade(data));

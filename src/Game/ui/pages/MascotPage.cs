@@ -46,8 +46,7 @@ public sealed class MascotPage : Singleton<MascotPage>
     bool purchaseFree, upgradeFree;
     Routine? scrolling;
     int purchasePrice, upgradePrice;
-    UiText? purchaseLabel, upgradeLabel;
-    static readonly Color ShortOfGems = Color.FromBytes(0xFF, 0x8A, 0x80);
+    DisabledLook? purchaseLook, upgradeLook;
 
     public Button? UpgradeButton => pageCell?.transform.Find("main/upgrade_btn/btn")?.gameObject.GetComponent<Button>();
 
@@ -56,8 +55,8 @@ public sealed class MascotPage : Singleton<MascotPage>
     {
         if (purchaseBtn != null) purchaseBtn.onClick.AddListener(() => purchaseAction?.Invoke());
         if (UpgradeButton is { } upgrade) upgrade.onClick.AddListener(() => upgradeAction?.Invoke());
-        purchaseLabel = purchaseBtn?.transform.Find("price")?.gameObject.GetComponent<UiText>();
-        upgradeLabel = UpgradeButton?.transform.Find("text")?.gameObject.GetComponent<UiText>();
+        if (purchaseBtn != null) purchaseLook = DisabledLook.On(purchaseBtn, () => purchaseFree || Money.Wallet.CanAffordGems(purchasePrice));
+        if (UpgradeButton is { } up) upgradeLook = DisabledLook.On(up, () => upgradeFree || Money.Wallet.CanAffordGems(upgradePrice));
         cellActions.Clear();
         if (container == null) return;
         for (int i = 0; i < container.childCount; i++)
@@ -111,6 +110,7 @@ public sealed class MascotPage : Singleton<MascotPage>
                 if (Money.Wallet.CanAffordGems(price)) UnlockMascot(p);
             };
         }
+        RefreshLooks();
         if (panel != null) UiKit.PopIn(panel.transform);
     }
 
@@ -141,6 +141,7 @@ public sealed class MascotPage : Singleton<MascotPage>
                 if (pos == p && scrollRect != null) ScrollSlide(scrollRect.verticalNormalizedPosition, scroll);
             UnlockMascot(p);
         };
+        RefreshLooks();
     }
 
     public void Close()
@@ -227,6 +228,7 @@ public sealed class MascotPage : Singleton<MascotPage>
             upgradeAction = null;
             button?.gameObject.SetActive(false);
         }
+        RefreshLooks();
     }
 
     public void CloseCellPage() => pageCell?.SetActive(false);
@@ -240,18 +242,13 @@ public sealed class MascotPage : Singleton<MascotPage>
     }
 
     /// <summary>
-    /// A price the gems do not reach shows in red, so a press that does nothing says why without a
-    /// word; a guide's "Free" always reads as affordable.
+    /// A price the gems do not reach makes its button look off, so a press that does nothing says why
+    /// without a word; a guide's "Free" always reads as ready.
     /// </summary>
-    protected override void OnUpdate()
+    void RefreshLooks()
     {
-        Tint(purchaseLabel, purchaseFree || Money.Wallet.CanAffordGems(purchasePrice));
-        Tint(upgradeLabel, upgradeFree || Money.Wallet.CanAffordGems(upgradePrice));
-    }
-
-    static void Tint(UiText? label, bool affordable)
-    {
-        if (label != null) label.color = affordable ? Color.white : ShortOfGems;
+        purchaseLook?.Refresh();
+        upgradeLook?.Refresh();
     }
 
     /// <summary>Writes "Free" on the purchase button for a guide, and holds back its paying press until the page writes a price again.</summary>
@@ -259,6 +256,7 @@ public sealed class MascotPage : Singleton<MascotPage>
     {
         purchaseFree = true;
         SetText(purchaseBtn?.transform.Find("price"), FreeText);
+        RefreshLooks();
     }
 
     /// <summary>Writes "Free" on the detail page's level-up button for a guide, and holds back its paying press.</summary>
@@ -266,6 +264,7 @@ public sealed class MascotPage : Singleton<MascotPage>
     {
         upgradeFree = true;
         SetText(UpgradeButton?.transform.Find("text"), FreeText);
+        RefreshLooks();
     }
 
     public static bool IsCollectible(Mascot mascot) => MascotEffects.IsCollectible(mascot);

@@ -52,6 +52,12 @@ public sealed class Shop : Singleton<Shop>
         Bind(smallBox, OnSmallBox);
         Bind(bigBox, OnBigBox);
         Bind(superBox, OnGoldBox);
+        LookPriced(coin, CoinPrice);
+        LookPriced(doubleProfit, DoublePrice);
+        LookPriced(fifthProfit, FifthPrice);
+        LookPriced(smallBox, SmallBoxPrice);
+        LookPriced(bigBox, BigBoxPrice);
+        LookPriced(superBox, GoldBoxPrice);
         BindRate(smallBox, EnumType.EquipmentBoxType.Normal);
         BindRate(bigBox, EnumType.EquipmentBoxType.Big);
         BindRate(superBox, EnumType.EquipmentBoxType.Gold);
@@ -225,6 +231,13 @@ public sealed class Shop : Singleton<Shop>
         if (panel?.transform.Find("rate")?.gameObject.GetComponent<Button>() is not { } rate) return;
         rate.onClick.RemoveAllListeners();
         rate.onClick.AddListener(() => pageRate?.Open(type));
+    }
+
+    /// <summary>A gem-priced offer looks off while the gems fall short; its press then does nothing, as before.</summary>
+    static void LookPriced(SceneObject? panel, int price)
+    {
+        if (panel?.transform.Find("button/btn")?.gameObject.GetComponent<Button>() is { } btn)
+            DisabledLook.On(btn, () => Money.Wallet.CanAffordGems(price));
     }
 
     static void Bind(SceneObject? panel, Action action, bool package = false)

@@ -19,10 +19,7 @@ public sealed class SlotUpgradeView : Component
     public UserTempData userTempData = GameData.userTempData;
     public MapFileData? userMapFileData = GameData.userMapFileData;
 
-    static readonly Color Unaffordable = Color.FromBytes(0x6A, 0x74, 0x90);
-
     UpgradeData? data;
-    UiImage? buttonImage;
 
     /// <summary>A new cell view with its children, not yet under any list.</summary>
     public static SlotUpgradeView Create()
@@ -48,7 +45,6 @@ public sealed class SlotUpgradeView : Component
         purchase.Place(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(240, 96), new Vector2(1, 0.5f));
         slot.button = TextButton(purchase.transform, "btn", "", UiTheme.Gold, 40, out slot.btnText);
         slot.button.rectTransform.Stretch();
-        slot.buttonImage = slot.button.gameObject.GetComponent<UiImage>();
         return slot;
     }
 
@@ -96,18 +92,8 @@ public sealed class SlotUpgradeView : Component
             if (!Money.Wallet.CanAfford(data.upgradePrice)) UI.Instance?.RefreshTips("Not enough coins.");
             else UpgradeSystem.Instance?.OnBtnClick(data);
         });
-        Tint();
-    }
-
-    /// <summary>Affordable entries show a gold button, the others a grey one; coins change between refreshes.</summary>
-    protected override void OnUpdate() => Tint();
-
-    void Tint()
-    {
-        if (buttonImage == null || data == null) return;
-        bool affordable = Money.Wallet.CanAfford(data.upgradePrice);
-        buttonImage.color = affordable ? UiTheme.Gold : Unaffordable;
-        buttonImage.borderColor = UiKit.RimOf(buttonImage.color);
+        var price = data.upgradePrice;
+        DisabledLook.On(button, () => Money.Wallet.CanAfford(price));
     }
 
     static void SetIcon(UiImage target, string sprite, string atlas)

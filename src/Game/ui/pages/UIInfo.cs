@@ -103,6 +103,8 @@ public sealed class UIInfo : UIBase
         upgradeBtn.onClick.RemoveAllListeners();
         bool isUnlock = e.isUnlock;
         upgradeBtn.onClick.AddListener(() => InfoSystem.Instance?.OnUpgradeBtn(isUnlock));
+        // Short of coins or at the cap it looks it; its press still shows the refusal's tip.
+        DisabledLook.On(upgradeBtn, () => InfoSystem.Instance?.CanAct(isUnlock) == true);
     }
 
     public void CloseUI(UIInfoArgs e)

@@ -93,6 +93,9 @@ public sealed class UIUpgradeEquipment : UIBase
         noteText.text = max ? EquipmentInfo.MaxNote
             : e.equipmentList.Count == 0 ? "No other item of this slot to feed" : "Tap items to feed them";
         if (e.isRefresh) scroll.Init(e.equipmentList);
+        // With nothing chosen the feed only recomputes the item: allowed, but it looks off.
+        var chosen = e.equipmentList;
+        DisabledLook.On(upgradeBtn, () => chosen.Exists(c => c.isChosen));
     }
 
     public void Close(UIEquipmentUpgradeArgs e) => CloseByButton();
