@@ -50,6 +50,30 @@ public static class StationLevels
             Grown(station.cost * StaticData.DrinkCostRate, station.cost), star);
     }
 
+    /// <summary>
+    /// How many levels, at most <paramref name="limit"/>, the coins pay for one after the other, and
+    /// what they cost together: each level is priced by <see cref="Next"/> from the one before, as
+    /// that many single presses would be, and none passes the cap.
+    /// </summary>
+    public static LevelPurchase Affordable(CookData station, int cap, double coins, int limit)
+    {
+        var at = new CookData { currentLevel = station.currentLevel, currentStar = station.currentStar, price = station.price, cost = station.cost };
+        int levels = 0;
+        double total = 0;
+        while (levels < limit && CanLevelUp(at, cap, coins))
+        {
+            coins -= at.cost;
+            total += at.cost;
+            var next = Next(at);
+            at.currentLevel = next.Level;
+            at.currentStar = next.Stars;
+            at.price = next.Price;
+            at.cost = next.Cost;
+            levels++;
+        }
+        return new LevelPurchase(levels, total);
+    }
+
     /// <summary>Progress inside the current star segment, for the station page's bar; above 100 the segments are 50 levels long.</summary>
     public static float StarFill(int level) => level switch
     {

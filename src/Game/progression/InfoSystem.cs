@@ -17,6 +17,8 @@ public sealed class InfoSystem : Singleton<InfoSystem>
     public const string NotEnoughCoins = "Not enough coins.";
     public const string LevelUpRefused = "Not enough Money Or maxLevel";
     public const int MascotGuideLevel = 40;
+    /// <summary>The stored choice of the level-up button's toggle, kept across bars and restarts.</summary>
+    public const string KeyBuyAmount = "buyAmount";
 
     /// <summary>The levels at which a station gains a star (the rule is <see cref="StationLevels"/>).</summary>
     public static readonly int[] StarLevels = StationLevels.StarLevels;
@@ -26,6 +28,20 @@ public sealed class InfoSystem : Singleton<InfoSystem>
     public PosGameObject posGo = new();
     public int colliderX;
     public int colliderZ;
+
+    /// <summary>How many levels a press of the level-up button buys; the toggle beside it sets it.</summary>
+    public BuyAmount BuyAmount
+    {
+        get => BuyAmounts.FromStored(Prefs.GetInt(KeyBuyAmount, (int)BuyAmount.One));
+        set => Prefs.SetInt(KeyBuyAmount, (int)value);
+    }
+
+    /// <summary>The toggle beside the level-up button: ×1, ×10, Max and round again.</summary>
+    public void NextBuyAmount()
+    {
+        BuyAmount = BuyAmounts.Next(BuyAmount);
+        Refresh();
+    }
 
     public void Init()
     {
@@ -69,7 +85,11 @@ public sealed class InfoSystem : Singleton<InfoSystem>
             e.currentStar = station.currentStar;
             e.productPrice = StaticData.CaculateStringNum(station.price);
             e.productTime = station.cookTime.ToString(CultureInfo.InvariantCulture);
-            e.unlockPrice = StaticData.CaculateStringNum(station.cost);
+            // With no level affordable the button offers the next one, as a single press would.
+            var buy = Purchase(station, map?.maxEquipmentLevel ?? 0);
+            e.buyAmount = BuyAmount;
+            e.buyLevels = Math.Max(1, buy.Levels);
+            e.unlockPrice = StaticData.CaculateStringNum(buy.Levels > 0 ? buy.Total : station.cost);
         }
         else
         {
@@ -87,11 +107,9 @@ public sealed class InfoSystem : Singleton<InfoSystem>
 
     public void OnUpgradeBtn(bool isUnlock)
     {
-        bool done = isUnlock ? Unlock() : LevelUp();
+        bool done = isUnlock ? Unlock() : LevelUps();
         if (!done) return;
         UIVFXManager.Instance?.PlaySpendCoinVFX(colliderX, 0, colliderZ);
-        // The coin change re-checked the hints before the station changed; check again now it has.
-        TableUpgradeManager.Instance?.CheckCanUpgrade();
         Refresh();
     }
 
@@ -101,6 +119,28 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         if (isUnlock) return Money.Wallet.CanAfford(posGo.unlockCoin);
         return cookTableDic.TryGetValue(posGo.productName ?? "", out var station)
                && StationLevels.CanLevelUp(station, GameData.userMapFileData?.maxEquipmentLevel ?? 0, Money.Wallet.Coins);
+    }
+
+    /// <summary>The levels the toggle's amount and the coins allow now, none past the cap.</summary>
+    LevelPurchase Purchase(CookData station, int cap) =>
+        StationLevels.Affordable(station, cap, Money.Wallet.Coins, BuyAmounts.Limit(BuyAmount));
+
+    /// <summary>
+    /// One press buys the toggle's amount as that many single presses would, each level by the same
+    /// rule after the one before; with none affordable it is one single press, which shows the tip.
+    /// </summary>
+    bool LevelUps()
+    {
+        if (!cookTableDic.TryGetValue(posGo.productName ?? "", out var station)) return false;
+        int levels = Math.Max(1, Purchase(station, GameData.userMapFileData?.maxEquipmentLevel ?? 0).Levels);
+        bool any = false;
+        for (int i = 0; i < levels && LevelUp(); i++)
+        {
+            any = true;
+            // The coin change re-checked the hints before the station changed; check again now it has.
+            TableUpgradeManager.Instance?.CheckCanUpgrade();
+        }
+        return any;
     }
 
     bool Unlock()

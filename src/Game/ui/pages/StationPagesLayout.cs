@@ -13,6 +13,7 @@ internal static class StationPagesLayout
     public const float InfoWidth = 660;
     public const float InfoLevelHeight = 480;
     public const float InfoUnlockHeight = 300;
+    const float BuyToggleWidth = 96;
     /// <summary>The top band of the screen holds the balances; a page never slides under it.</summary>
     const float TopBand = 170;
 
@@ -83,6 +84,9 @@ internal static class StationPagesLayout
         page.upgradeBtn = TextButton(buy.transform, "btn", "", UiTheme.Gold, 46, out page.upgradePriceText);
         page.upgradeBtn.rectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 100));
         page.upgradePriceText.color = UiTheme.Text;
+        // The toggle takes the room right of the level-up button, which keeps its place for the replays' taps.
+        page.buyToggle = TextButton(buy.transform, "amount", "×1", UiTheme.Teal, 36, out page.buyToggleText, 30);
+        page.buyToggle.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(0, 0), new Vector2(BuyToggleWidth, 88), new Vector2(1, 0.5f));
 
         page.flyGem = Icon(main.transform, "flygem", SpriteLibrary.CommonAtlas, "ui_gem");
         page.flyGem.rectTransform.Place(InfoWidth - 110, 30, 70, 70);

@@ -25,6 +25,9 @@ public sealed class UIInfo : UIBase
     public RectTransform starContainer = null!;
     public UiImage slide = null!;
     public Button upgradeBtn = null!;
+    /// <summary>The buy amount's toggle beside the level-up button: ×1, ×10 or Max.</summary>
+    public Button buyToggle = null!;
+    public UiText buyToggleText = null!;
     public RectTransform container = null!;
     public UiImage flyGem = null!;
     public UiImage productIcon = null!;
@@ -92,7 +95,7 @@ public sealed class UIInfo : UIBase
             }
             productPriceText.text = e.productPrice;
             productTimeText.text = e.productTime;
-            upgradePriceText.text = "<sprite=0>" + e.unlockPrice;
+            upgradePriceText.text = LevelUpText(e);
             slide.fillAmount = SlideFill(e.level);
             if (e.level == cap)
             {
@@ -100,12 +103,20 @@ public sealed class UIInfo : UIBase
                 slide.fillAmount = 1;
             }
         }
-        upgradeBtn.onClick.RemoveAllListeners();
+        buyToggle.gameObject.SetActive(!e.isUnlock && e.level < cap);
+        buyToggleText.text = BuyAmounts.Label(e.buyAmount);
+        buyToggle.onClick.RemoveAllListeners();
+        buyToggle.onClick.AddListener(() => InfoSystem.Instance?.NextBuyAmount());
         bool isUnlock = e.isUnlock;
-        upgradeBtn.onClick.AddListener(() => InfoSystem.Instance?.OnUpgradeBtn(isUnlock));
+        // Held down, the level-up repeats: slowly at first, then faster.
+        HoldToRepeat.On(upgradeBtn, () => InfoSystem.Instance?.OnUpgradeBtn(isUnlock));
         // Short of coins or at the cap it looks it; its press still shows the refusal's tip.
         DisabledLook.On(upgradeBtn, () => InfoSystem.Instance?.CanAct(isUnlock) == true);
     }
+
+    /// <summary>One level shows its cost; ×10 and Max show how many levels a press buys and their total.</summary>
+    public static string LevelUpText(UIInfoArgs e) =>
+        e.buyAmount == BuyAmount.One ? "<sprite=0>" + e.unlockPrice : $"+{e.buyLevels}  <sprite=0>{e.unlockPrice}";
 
     public void CloseUI(UIInfoArgs e)
     {

@@ -1,0 +1,65 @@
+namespace Nightcap.Ui;
+
+/// <summary>
+/// A button held down repeats its tap: the first repeat after a pause, so a plain tap stays one
+/// tap, then faster and faster while the pointer stays on it. The release that ends a hold is not
+/// one more tap. The button's own tap handlers are not used: the action is given here.
+/// </summary>
+public sealed class HoldToRepeat : Component
+{
+    public const float FirstDelay = 0.5f;
+    public const float SlowInterval = 0.25f;
+    public const float FastInterval = 0.05f;
+    /// <summary>Each repeat comes this much sooner than the one before, down to <see cref="FastInterval"/>.</summary>
+    const float Speedup = 0.85f;
+
+    Button? button;
+    Action? action;
+    float held;
+    float wait;
+    float interval;
+    bool repeated;
+
+    /// <summary>Makes <paramref name="button"/> run <paramref name="act"/> on a tap and repeat it while held.</summary>
+    public static HoldToRepeat On(Button button, Action act)
+    {
+        var hold = button.gameObject.GetComponent<HoldToRepeat>() ?? button.gameObject.AddComponent<HoldToRepeat>();
+        hold.Bind(button, act);
+        return hold;
+    }
+
+    void Bind(Button b, Action act)
+    {
+        action = act;
+        if (button == b) return;
+        button = b;
+        b.onPointerDown.AddListener(() =>
+        {
+            held = 0;
+            wait = FirstDelay;
+            interval = SlowInterval;
+            repeated = false;
+        });
+        b.onClick.RemoveAllListeners();
+        b.onClick.AddListener(() =>
+        {
+            // The release after a hold that already repeated is its end, not another tap.
+            if (repeated) repeated = false;
+            else action?.Invoke();
+        });
+    }
+
+    protected override void OnUpdate()
+    {
+        if (button is not { isPressed: true, interactable: true }) return;
+        held += Time.UnscaledDeltaTime;
+        while (held >= wait && button.isPressed)
+        {
+            repeated = true;
+            action?.Invoke();
+            held -= wait;
+            wait = interval;
+            interval = Math.Max(FastInterval, interval * Speedup);
+        }
+    }
+}
