@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Nightcap.Data;
+using Nightcap.Economy;
 using Nightcap.Map;
 
 namespace Nightcap.Boot;
@@ -51,6 +52,7 @@ public static class StateDump
         w.WriteString("currentMap", GameData.userMapFileData?.mapName);
         w.WriteString("currentCity", GameData.userMapData?.currentCity);
         w.WriteNumber("coins", GameData.userTempData.currentCoin);
+        w.WriteNumber("incomePerSecond", Math.Round(Money.Income.PerSecond, 3));
         w.WriteNumber("gems", GameData.userForeverData.currentGem);
         w.WriteNumber("multiplier", GameData.userForeverData.allAddition);
         w.WriteNumber("liveObjects", world.LiveObjectCount);

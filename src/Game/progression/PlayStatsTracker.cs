@@ -5,19 +5,14 @@ namespace Nightcap.Progression;
 
 /// <summary>
 /// Keeps the player's record up to date as the game runs: the time played, the coins the wallet
-/// took in overall and on this bar, the best minute's income and the bars finished. It only changes
+/// took in overall and on this bar, the best minute's income and the bars finished. The best minute
+/// is the bar's own pay (<see cref="IncomeWindow"/>): coins bought with gems or the offline reward
+/// are coins earned but no minute of the bar's income. It only changes
 /// the record in memory, which goes out with the next save the game makes anyway; it never marks
 /// the store for a save, so a frame in which nothing else changed writes nothing.
 /// </summary>
 public sealed class PlayStatsTracker : Component
 {
-    const int MinuteSeconds = 60;
-
-    /// <summary>Coins earned in each of the last sixty whole seconds of play, the oldest overwritten first.</summary>
-    readonly double[] seconds = new double[MinuteSeconds];
-    double minute;
-    int slot;
-    double slotClock;
     Wallet? wallet;
 
     protected override void OnStart()
@@ -31,7 +26,7 @@ public sealed class PlayStatsTracker : Component
         if (wallet != null) wallet.Changed -= OnWalletChanged;
     }
 
-    protected override void OnUpdate() => Tick(GameData.playStats, Time.UnscaledDeltaTime);
+    protected override void OnUpdate() => Tick(GameData.playStats, Time.UnscaledDeltaTime, Money.Income);
 
     void OnWalletChanged(WalletChange change)
     {
@@ -39,31 +34,21 @@ public sealed class PlayStatsTracker : Component
             Earn(GameData.playStats, change.Added);
     }
 
-    /// <summary>One frame of play: the clock, the bar being played and the minute's window move on.</summary>
-    public void Tick(PlayStats stats, float delta)
+    /// <summary>One frame of play: the clock, the bar being played and the income's minute move on.</summary>
+    public void Tick(PlayStats stats, float delta, IncomeWindow income)
     {
         stats.secondsPlayed += delta;
         NoteBar(stats);
-        slotClock += delta;
-        while (slotClock >= 1)
-        {
-            slotClock -= 1;
-            slot = (slot + 1) % MinuteSeconds;
-            minute -= seconds[slot];
-            seconds[slot] = 0;
-        }
-        if (minute < 0) minute = 0;
+        income.Tick(delta);
+        if (income.Minute > stats.bestIncomeMinute) stats.bestIncomeMinute = income.Minute;
     }
 
-    /// <summary>Coins the wallet took in: counted overall, on this bar and in the minute's window.</summary>
+    /// <summary>Coins the wallet took in, counted overall and on this bar.</summary>
     public void Earn(PlayStats stats, double coins)
     {
         NoteBar(stats);
         stats.coinsEarned += coins;
         stats.coinsEarnedHere += coins;
-        seconds[slot] += coins;
-        minute += coins;
-        if (minute > stats.bestIncomeMinute) stats.bestIncomeMinute = minute;
     }
 
     /// <summary>A bar other than the one the record was kept on: the last one was finished, and this one's earnings start from nothing.</summary>

@@ -55,6 +55,11 @@ public sealed class BarLedger
         tipCoinsCollected += Credit(tip);
     }
 
-    /// <summary>Every coin goes through the wallet, which multiplies gains; the main screen follows it.</summary>
-    static double Credit(float amount) => Money.Wallet.ChangeCoins(amount);
+    /// <summary>Every coin goes through the wallet, which multiplies gains; the main screen follows it. What it adds is the bar's income.</summary>
+    static double Credit(float amount)
+    {
+        double added = Money.Wallet.ChangeCoins(amount);
+        Money.Income.Earn(added);
+        return added;
+    }
 }

@@ -1,5 +1,6 @@
 using Nightcap.Tests.Progression;
 using Nightcap.Data;
+using Nightcap.Economy;
 using Nightcap.Progression;
 
 namespace Nightcap.Tests.Ui;
@@ -38,24 +39,35 @@ public class StatisticsTests
     }
 
     [Fact]
-    public void The_best_minute_is_the_most_earned_within_sixty_seconds_and_a_new_bar_starts_its_own_count()
+    public void The_best_minute_is_the_most_the_bar_paid_within_sixty_seconds_and_a_new_bar_starts_its_own_count()
     {
         using var scene = new StationScene(StationMaps.Bar());
         var stats = new PlayStats();
+        var income = new IncomeWindow();
         var tracker = new SceneObject("tracker", scene.Host.World).AddComponent<PlayStatsTracker>();
-        tracker.Tick(stats, 0);
-        tracker.Earn(stats, 100);
-        tracker.Tick(stats, 30);
-        tracker.Earn(stats, 50);
+        tracker.Tick(stats, 0, income);
+        Pay(100);
+        tracker.Tick(stats, 30, income);
+        Pay(50);
+        // Coins bought with gems are coins earned, but no income of the bar.
+        tracker.Earn(stats, 40000);
+        tracker.Tick(stats, 0, income);
         Assert.Equal(150, stats.bestIncomeMinute);
         // The first hundred leaves the window; a later fifty does not beat the best.
-        tracker.Tick(stats, 31);
-        tracker.Earn(stats, 50);
+        tracker.Tick(stats, 31, income);
+        Pay(50);
+        tracker.Tick(stats, 0, income);
         Assert.Equal(150, stats.bestIncomeMinute);
-        Assert.Equal(200, stats.coinsEarnedHere);
+        Assert.Equal(40200, stats.coinsEarnedHere);
 
         GameData.userMapFileData!.mapName = "c2";
         tracker.Earn(stats, 10);
-        Assert.Equal((1, 10.0, 210.0), (stats.barsFinished, stats.coinsEarnedHere, stats.coinsEarned));
+        Assert.Equal((1, 10.0, 40210.0), (stats.barsFinished, stats.coinsEarnedHere, stats.coinsEarned));
+
+        void Pay(double coins)
+        {
+            income.Earn(coins);
+            tracker.Earn(stats, coins);
+        }
     }
 }

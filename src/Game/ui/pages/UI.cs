@@ -24,6 +24,8 @@ public sealed partial class UI : Singleton<UI>
 
     public UiText? coinNum;
     public UiText? gemNum;
+    /// <summary>What the bar paid a second over the last minute, under the coins.</summary>
+    public UiText? incomeText;
     public UiText? addtitionText;
     public UiText? adTime;
     /// <summary>The ad boost button, with child labels "reward" and "rewardtime".</summary>

@@ -25,6 +25,7 @@ internal static class MainScreenTemplate
 
         ui.coinNum = Balance(t, "coin", 32, 300, UiArt.Coin, GoldText, ui);
         ui.gemNum = Balance(t, "gem", 520, 248, UiArt.Gem, TealText, ui);
+        IncomeRate(t, ui);
 
         var addition = Rect(t, "addition", 350, 51, 140, 66);
         Panel(addition, UiTheme.Red, 33, 10, 4).borderColor = new Color(1, 0.8f, 0.6f, 0.55f);
@@ -99,6 +100,15 @@ internal static class MainScreenTemplate
         // Until the guides say otherwise, the screen opens with only what a new bar needs.
         foreach (var b in new[] { ui.equipmentBoxBtn, ui.nextLeveBtn, ui.mascotBtn, ui.equipmentBtn, ui.upgradeBtn })
             b.gameObject.SetActive(false);
+    }
+
+    /// <summary>The income per second, under the coins and left of the boosts' time.</summary>
+    static void IncomeRate(Transform parent, UI ui)
+    {
+        var label = Outlined(parent, "income", "0/s", 36, GoldText, TextAnchor.MiddleLeft, 3);
+        label.rectTransform.Place(112, 134, 136, 46);
+        label.gameObject.AddComponent<IncomeRateLabel>().text = label;
+        ui.incomeText = label;
     }
 
     /// <summary>The time left on the timed boosts, under the multiplier while one runs.</summary>
