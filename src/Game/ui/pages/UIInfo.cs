@@ -37,6 +37,7 @@ public sealed class UIInfo : UIBase
     public Vector3 parent;
 
     PageEvents? events;
+    Wallet? wallet;
 
     protected override void OnCreate()
     {
@@ -56,6 +57,25 @@ public sealed class UIInfo : UIBase
     }
 
     protected override void OnDestroy() => events?.Stop();
+
+    // ×10 and Max buy what the coins reach, so their label follows the balance while the page is open.
+    protected override void OnEnable()
+    {
+        wallet = Money.Wallet;
+        wallet.Changed += OnWalletChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        if (wallet != null) wallet.Changed -= OnWalletChanged;
+        wallet = null;
+    }
+
+    void OnWalletChanged(WalletChange change)
+    {
+        if (change.Currency == Currency.Coins && parent != Vector3.Zero && InfoSystem.Instance is { BuyAmount: not BuyAmount.One } info)
+            info.Refresh();
+    }
 
     public void Open(UIInfoArgs e)
     {
