@@ -194,13 +194,26 @@ public static class GameData
     }
 
     /// <summary>The player keeps the new game; from now on its saves may renew the earlier copy.</summary>
-    public static void ChooseNewGame()
+    /// <summary>
+    /// The first save of the new game renews the earlier copy, so that copy is kept first as a dated
+    /// copy of its own; when it cannot be kept, the new game never renews it. Returns where it went.
+    /// </summary>
+    public static string? ChooseNewGame()
     {
         Log.Info(saveDamage?.EarlierCopy != null
             ? "the player chose a new game over the earlier copy of the damaged save"
             : "the player took note of the damaged save and goes on with a new game");
         saveDamage = null;
-        ReadWrite.HoldBackup = false;
+        string? kept = null;
+        bool held = false;
+        if (File.Exists(ReadWrite.BackupFile))
+        {
+            kept = KeptCopies.Copy(ReadWrite.BackupFile, KeptCopies.BeforeNewGame, out _);
+            held = kept == null;
+            if (held) Log.Warning("the earlier copy could not be kept aside; the new game will not renew it");
+        }
+        ReadWrite.HoldBackup = held;
+        return kept;
     }
 
     /// <summary>Puts a checked save into the store, member by member.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 
 namespace Nightcap.Data;
@@ -183,24 +182,7 @@ public static class ReadWrite
     /// Moves an unreadable save out of the way, keeping it for the player or for support, so the next save
     /// does not overwrite it. Returns where it went, or null when even the move failed.
     /// </summary>
-    public static string? SetAsideUserData()
-    {
-        string path = UserDataFile;
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = path + ".unreadable-" + stamp;
-        for (int n = 2; File.Exists(target) || Directory.Exists(target); n++)
-            target = path + ".unreadable-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
-        try
-        {
-            File.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"could not move the unreadable save {path} aside: {e.Message}");
-            return null;
-        }
-    }
+    public static string? SetAsideUserData() => KeptCopies.Move(UserDataFile, KeptCopies.Unreadable, out _);
 
     static void TryDelete(string path)
     {

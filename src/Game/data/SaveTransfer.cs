@@ -70,40 +70,48 @@ public static class SaveTransfer
             Log.Warning($"refused to import {path}: {why}");
             return false;
         }
-        if (!KeepAside("before-import", out why)) return false;
+        if (!KeepAside(KeptCopies.BeforeImport, out why)) return false;
         GameData.Replace(reading.Data);
         Log.Info($"imported the save {path}; it takes over at the next start of the scene");
+        return true;
+    }
+
+    /// <summary>
+    /// Brings back a copy the game kept (<see cref="KeptCopies"/>) for the next start of the scene,
+    /// the current save kept aside first, as an import does.
+    /// </summary>
+    public static bool Restore(string path, out string? why)
+    {
+        var reading = SaveFileCheck.CheckFile(path);
+        if (reading.Data == null)
+        {
+            why = reading.Missing ? "the copy is gone" : reading.Problem;
+            Log.Warning($"refused to bring back {path}: {why}");
+            return false;
+        }
+        if (!KeepAside(KeptCopies.BeforeRestore, out why)) return false;
+        GameData.Replace(reading.Data);
+        Log.Info($"brought back the kept copy {path}; it takes over at the next start of the scene");
         return true;
     }
 
     /// <summary>Keeps the current save aside and asks the next start of the scene to be a first start; false with why when it cannot be kept.</summary>
     public static bool Reset(out string? why)
     {
-        if (!KeepAside("before-reset", out why)) return false;
+        if (!KeepAside(KeptCopies.BeforeReset, out why)) return false;
         GameData.StartOver();
         Log.Info("progress reset; the next start of the scene is a first start");
         return true;
     }
 
     /// <summary>Copies the save to a dated file beside it; true with nothing to do when there is no save yet.</summary>
-    static bool KeepAside(string reason, out string? why)
+    static bool KeepAside(string kind, out string? why)
     {
         why = null;
-        string save = ReadWrite.UserDataFile;
-        if (!File.Exists(save)) return true;
-        string target = Dated(save + "." + reason + "-", "");
-        try
-        {
-            File.Copy(save, target);
-            Log.Info($"the save was kept aside as {target}");
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            why = "the current save could not be kept aside (" + e.Message + ")";
-            Log.Warning(why);
-            return false;
-        }
+        if (!File.Exists(ReadWrite.UserDataFile)) return true;
+        if (KeptCopies.Copy(ReadWrite.UserDataFile, kind, out string? failed) != null) return true;
+        why = "the current save could not be kept aside (" + failed + ")";
+        return false;
     }
 
     /// <summary><paramref name="head"/>, the local date and time, a number when that name is taken, then <paramref name="tail"/>.</summary>

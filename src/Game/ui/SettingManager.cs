@@ -50,9 +50,10 @@ public sealed class SettingManager : Singleton<SettingManager>
         .OfType<System.Reflection.AssemblyMetadataAttribute>()
         .FirstOrDefault(a => a.Key == "PrivacyPolicyAddress")?.Value ?? "";
 
-    /// <summary>A reset asks twice: the second tap within this many seconds of the first does it.</summary>
-    public const float ResetConfirmSeconds = 4f;
-    float resetArmedUntil = -1;
+    /// <summary>A reset, an import and bringing back a kept copy each ask twice (<see cref="SecondTap"/>).</summary>
+    SecondTap? resetTap, importTap;
+    /// <summary>The checked save the armed Import button brings in.</summary>
+    string? importPath;
 
     public void Init()
     {
@@ -70,6 +71,13 @@ public sealed class SettingManager : Singleton<SettingManager>
         Wire(importBtn, OnImport);
         Wire(resetBtn, OnReset);
         Wire(closeBtn, CloseUI);
+        resetTap = new SecondTap(() => resetText, "Reset progress", "Tap again to reset");
+        importTap = new SecondTap(() => importText, "Import", "Tap again to import");
+        if (keptList != null)
+        {
+            var list = keptList.gameObject.GetComponent<KeptCopiesList>() ?? keptList.gameObject.AddComponent<KeptCopiesList>();
+            list.restore = Restore;
+        }
         ApplyAtStart();
         gameObject.SetActive(false);
         if (pendingTip != null && UI.Instance is { } ui)
@@ -98,11 +106,18 @@ public sealed class SettingManager : Singleton<SettingManager>
     {
         UI.isOpen = true;
         PlaceKnobs(instantly: true);
-        resetArmedUntil = -1;
-        if (resetText != null) resetText.text = "Reset progress";
-        rows?.Apply();
+        resetTap?.Disarm();
+        if (importPath == null) importTap?.Disarm();
+        ShowKeptCopies();
         if (scroll != null) scroll.verticalNormalizedPosition = 1;
         UiKit.PopIn(panel?.transform);
+    }
+
+    /// <summary>The kept copies as they are on disk now; the rows below move with the list's height.</summary>
+    public void ShowKeptCopies()
+    {
+        keptList?.gameObject.GetComponent<KeptCopiesList>()?.Show();
+        rows?.Apply();
     }
 
     public void CloseUI()
@@ -171,9 +186,18 @@ public sealed class SettingManager : Singleton<SettingManager>
         if (path != null && saveNote != null) saveNote.text = "Exported to " + path;
     }
 
-    /// <summary>Takes the newest exported save beside the save file; a save file dropped on the window goes the same way.</summary>
+    /// <summary>
+    /// Takes the newest exported save beside the save file; a save file dropped on the window goes the
+    /// same way. The first tap checks it and asks; the second brings it in.
+    /// </summary>
     public void OnImport()
     {
+        if (importPath != null && importTap?.Armed == true)
+        {
+            string path = importPath;
+            if (importTap.Tap()) Import(path);
+            return;
+        }
         string? newest = SaveTransfer.NewestExport();
         if (newest == null)
         {
@@ -183,27 +207,52 @@ public sealed class SettingManager : Singleton<SettingManager>
         ImportFile(newest);
     }
 
-    /// <summary>Imports the save at <paramref name="path"/> and restarts the bar on it; a file that is no good save changes nothing.</summary>
+    /// <summary>
+    /// Asks whether the save at <paramref name="path"/> should replace the bar: a file that is no good
+    /// save is refused at once with a tip; a good one opens this page with Import asking for the second tap.
+    /// </summary>
     public void ImportFile(string path)
     {
+        var summary = KeptCopySummary.Of(path);
+        if (summary == null)
+        {
+            SaveTransfer.Import(path, out string? why);
+            UI.Instance?.RefreshTips("That file cannot be imported: " + why);
+            return;
+        }
+        if (!gameObject.activeSelf) UI.Instance?.OpenSetting();
+        importPath = path;
+        importTap?.Disarm();
+        importTap?.Tap();
+        if (saveNote != null)
+            saveNote.text = $"Import {Path.GetFileName(path)} ({summary.Bar}, {StaticData.CaculateStringNum(summary.Coins)} coins) in place of this bar? Your save is kept below.";
+    }
+
+    void Import(string path)
+    {
+        importPath = null;
         if (!SaveTransfer.Import(path, out string? why))
         {
             UI.Instance?.RefreshTips("That file cannot be imported: " + why);
             return;
         }
-        Restart("Save imported from " + Path.GetFileName(path));
+        Restart("Save imported from " + Path.GetFileName(path) + ". Your save before it is kept in the settings.");
+    }
+
+    /// <summary>Brings back a kept copy (the list's second tap); the save it replaces is kept in turn.</summary>
+    void Restore(string path)
+    {
+        if (!SaveTransfer.Restore(path, out string? why))
+        {
+            UI.Instance?.RefreshTips("That copy cannot be brought back: " + why);
+            return;
+        }
+        Restart("Brought back the copy " + Path.GetFileName(path) + ". The save it replaced is kept in the settings.");
     }
 
     public void OnReset()
     {
-        float now = (float)Time.RealTimeSinceStartup;
-        if (now > resetArmedUntil)
-        {
-            resetArmedUntil = now + ResetConfirmSeconds;
-            if (resetText != null) resetText.text = "Tap again to reset";
-            return;
-        }
-        resetArmedUntil = -1;
+        if (resetTap?.Tap() != true) return;
         if (!SaveTransfer.Reset(out string? why))
         {
             UI.Instance?.RefreshTips("Progress was not reset: " + why);
@@ -212,7 +261,7 @@ public sealed class SettingManager : Singleton<SettingManager>
         // A fresh start shows its guides again; the player's settings stay as they are.
         foreach (var key in new[] { Tutorial.KeyUpgrade, Tutorial.KeyNextChapter, Tutorial.KeyEquipment, Tutorial.KeyMascot, Tutorial.KeyEquipmentBox, Tutorial.KeyShop })
             Prefs.SetInt(key, 0);
-        Restart("Progress reset. The old save is kept beside the new one.");
+        Restart("Progress reset. The old save is kept in the settings.");
     }
 
     /// <summary>Said on the main screen once the scene has started again on the new save.</summary>
@@ -227,11 +276,18 @@ public sealed class SettingManager : Singleton<SettingManager>
 
     protected override void OnUpdate()
     {
-        if (resetArmedUntil >= 0 && (float)Time.RealTimeSinceStartup > resetArmedUntil)
+        resetTap?.Tick();
+        if (importTap is { Armed: true } tap)
         {
-            resetArmedUntil = -1;
-            if (resetText != null) resetText.text = "Reset progress";
+            tap.Tick();
+            if (!tap.Armed) ForgetImport();
         }
+    }
+
+    void ForgetImport()
+    {
+        importPath = null;
+        if (saveNote != null) saveNote.text = "Drop a save file on the window to import it.";
     }
 
     public void ChangeSoundUI(bool isOn) => Slide(soundBtn, isOn, instantly: false);

@@ -56,6 +56,16 @@ public class SaveDamagePageTests : IDisposable
         Assert.True(page.content!.activeSelf);
         Assert.Equal(open, PageCloser.OpenPages(host.World).Count);
 
+        Assert.Contains("A new game keeps the damaged file and the earlier copy", page.detailText.text);
+        if (choice == "new game")
+        {
+            // The first tap only asks; the game goes on under the page.
+            page.newGameButton!.onClick.Invoke();
+            host.Step(2);
+            Assert.True(page.content!.activeSelf);
+            Assert.NotNull(GameData.saveDamage);
+            Assert.Equal(SaveDamagePage.NewGameAsking, page.newGameButton.transform.Find("text")!.gameObject.GetComponent<UiText>()!.text);
+        }
         (choice == "earlier copy" ? page.earlierButton : page.newGameButton!).onClick.Invoke();
         host.Step(8);
 
@@ -66,6 +76,15 @@ public class SaveDamagePageTests : IDisposable
         // The new game's last save on the way out never takes the earlier copy's place.
         if (choice == "earlier copy")
             Assert.Equal(4321f, GameJson.ParseUserFileData(File.ReadAllText(sandbox.SaveFile + ".bak"))!.userTempData!.currentCoin);
+        else
+        {
+            // The new game's saves renew the earlier copy, which was kept first; the damaged file stays too.
+            GameData.SaveNow();
+            string kept = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(sandbox.SaveFile)!, "userdata.json.before-new-game-*"));
+            Assert.Equal(4321f, GameJson.ParseUserFileData(File.ReadAllText(kept))!.userTempData!.currentCoin);
+            Assert.Equal(aside, Assert.Single(sandbox.SetAsideFiles()));
+            Assert.Contains(KeptCopies.List(), c => c.Path == kept && c.Summary!.Coins == 4321);
+        }
     }
 
     [Fact]

@@ -106,7 +106,14 @@ public class SettingsTests
         scene.Coins = 5;
         GameData.userForeverData.currentGem = 0;
         GameData.SaveNow();
+        // The first tap (or a dropped file) only asks, with what the file holds.
         Settings.ImportFile(exported!);
+        scene.Host.Step();
+        Assert.Equal(5f, scene.Coins);
+        Assert.Equal("Tap again to import", Settings.importText!.text);
+        Assert.Contains("1.23K coins", Settings.saveNote!.text);
+        Assert.Empty(Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-import-*"));
+        Settings.OnImport();
         scene.Host.Step();
         scene.Open();
 
@@ -156,6 +163,58 @@ public class SettingsTests
         Assert.NotEqual(999f, scene.Coins);
         var kept = Assert.Single(Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-reset-*"));
         Assert.Equal(999f, GameJson.ParseUserFileData(File.ReadAllText(kept))!.userTempData!.currentCoin);
+    }
+
+    [Fact]
+    public void An_import_not_confirmed_in_time_asks_again_and_changes_nothing()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 77);
+        string exported = SaveTransfer.Export(out _)!;
+        Settings.ImportFile(exported);
+        scene.Host.RunSeconds(SecondTap.Seconds + 1);
+        Assert.Equal("Import", Settings.importText!.text);
+        Settings.OnImport();
+        scene.Host.Step();
+        Assert.Equal("Tap again to import", Settings.importText.text);
+        Assert.Equal(77f, scene.Coins);
+        Assert.Empty(Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-import-*"));
+    }
+
+    [Fact]
+    public void The_kept_copies_are_listed_newest_first_with_bar_and_coins_and_one_comes_back_on_a_second_tap()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 999);
+        GameData.SaveNow();
+        Assert.True(SaveTransfer.Reset(out _));
+        scene.Host.Step();
+        scene.Open();
+        scene.Coins = 12;
+        GameData.SaveNow();
+        File.WriteAllText(Path.Combine(SaveTransfer.Folder, "userdata.json.unreadable-20200101-000000"), "{garbled");
+
+        scene.TapButton(UI.Instance!.settingBtn);
+        var list = Settings.keptList!;
+        var rows = list.transform.Children.Select(c => c.gameObject).ToList();
+        Assert.Equal(2, rows.Count);
+        string Text(SceneObject row, string name) => row.transform.Find(name)!.gameObject.GetComponent<UiText>()!.text;
+        Assert.Contains("999 coins", Text(rows[0], "what"));
+        Assert.StartsWith("Kept before reset", Text(rows[0], "when"));
+        Assert.Equal("Cannot be read", Text(rows[1], "what"));
+        Assert.Null(rows[1].transform.Find("restore"));
+        // The rows below the list move down with it: nothing overlaps.
+        var keys = Settings.rows!.transform.Find("keys")!.gameObject.GetComponent<RectTransform>()!;
+        Assert.True(keys.anchoredPosition.Y >= list.anchoredPosition.Y + list.sizeDelta.Y);
+
+        var restore = rows[0].transform.Find("restore")!.gameObject.GetComponent<Button>()!;
+        scene.TapButton(restore);
+        scene.Host.Step();
+        Assert.Equal(12f, scene.Coins);
+        scene.TapButton(restore);
+        scene.Host.Step();
+        scene.Open();
+        Assert.Equal(999f, scene.Coins);
+        var before = Assert.Single(Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-restore-*"));
+        Assert.Equal(12f, GameJson.ParseUserFileData(File.ReadAllText(before))!.userTempData!.currentCoin);
     }
 
     [Fact]

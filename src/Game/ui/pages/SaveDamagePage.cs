@@ -24,9 +24,14 @@ public sealed class SaveDamagePage : Singleton<SaveDamagePage>
 
     bool shown;
     bool wasOpen;
+    SecondTap? newGameTap;
+
+    public const string NewGameLabel = "Start a new game";
+    public const string NewGameAsking = "Tap again for a new game";
 
     protected override void OnUpdate()
     {
+        newGameTap?.Tick();
         if (shown || GameData.saveDamage == null) return;
         if (MapGenerator.Instance is { OpenStep: < 4 }) return;
         Open();
@@ -51,6 +56,9 @@ public sealed class SaveDamagePage : Singleton<SaveDamagePage>
         }
         if (newGameButton != null)
         {
+            var label = newGameButton.transform.Find("text")?.gameObject.GetComponent<UiText>();
+            newGameTap = new SecondTap(() => label, NewGameLabel, NewGameAsking);
+            newGameTap.Disarm();
             newGameButton.onClick.RemoveAllListeners();
             newGameButton.onClick.AddListener(TakeNewGame);
         }
@@ -69,7 +77,10 @@ public sealed class SaveDamagePage : Singleton<SaveDamagePage>
         string earlier = damage.EarlierCopy is { userTempData: { } temp }
             ? "An earlier copy" + SavedAt(temp.savedTimeStamp) + " holds " + StaticData.CaculateStringNum(temp.currentCoin) + " coins."
             : "There is no earlier copy to go back to.";
-        return string.Join("\n\n", new[] { what, earlier, kept }.Where(s => s.Length > 0));
+        string newGame = damage.EarlierCopy != null
+            ? "A new game keeps the damaged file and the earlier copy; the settings list them."
+            : "";
+        return string.Join("\n\n", new[] { what, earlier, kept, newGame }.Where(s => s.Length > 0));
     }
 
     static string SavedAt(long stamp) => stamp <= 0
@@ -83,10 +94,13 @@ public sealed class SaveDamagePage : Singleton<SaveDamagePage>
         if (GameData.ChooseEarlierCopy()) Scenes.Load(LoginScene.Name);
     }
 
+    /// <summary>The first tap asks; the second starts the new game, the earlier copy kept as a dated copy first.</summary>
     void TakeNewGame()
     {
-        GameData.ChooseNewGame();
+        if (newGameTap?.Tap() == false) return;
+        string? kept = GameData.ChooseNewGame();
         Close();
+        if (kept != null) UI.Instance?.RefreshTips("The earlier copy is kept as " + Path.GetFileName(kept) + " (settings, Copies the game kept).");
     }
 
     void Close()
