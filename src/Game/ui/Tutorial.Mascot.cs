@@ -5,7 +5,8 @@ namespace Nightcap.Ui;
 
 /// <summary>
 /// The mascot guide, five taps: the Mascots button, the unlock button (the first mascot is free),
-/// the first mascot's cell, its level-up button, which gives that level for nothing. While the guide
+/// the first mascot's cell, its level-up button, which gives that level for nothing; a guide that
+/// starts again after its free unlock skips the unlock button. While the guide
 /// writes "Free" on a button, the page holds back that button's paying press, so the player never
 /// pays gems for what the guide gives.
 /// </summary>
@@ -56,14 +57,15 @@ public sealed partial class Tutorial
                 page = MascotPage.Instance;
                 if (arrow != null) Tween.Kill(arrow);
                 page?.ScrollSlide(0, 1);
-                if (page?.purchaseBtn is { } buy && buy.gameObject.activeSelf)
+                if (!JarOwned() && page?.purchaseBtn is { } buy && buy.gameObject.activeSelf)
                 {
                     page.ShowPurchaseFree();
                     PointAt(buy, mascotStep);
                 }
                 else
                 {
-                    // Every mascot is unlocked already: straight on to the first one's cell.
+                    // The free unlock was taken before the guide was interrupted: straight on to the
+                    // Tip_Jar's cell, so the free level still comes and no paid unlock reads "Free".
                     PointAtFirstMascot(page);
                     currentTap = 3;
                 }
@@ -93,6 +95,9 @@ public sealed partial class Tutorial
                 break;
         }
     }
+
+    static bool JarOwned() =>
+        GameData.userMascotList.Count > 0 && GameData.userMascotList[(int)EnumType.MascotType.Tip_Jar] is { isUnlock: true };
 
     void PointAtFirstMascot(MascotPage? page) => PointAt(FirstMascotCell(page), mascotStep!);
 

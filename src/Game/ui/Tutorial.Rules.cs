@@ -14,8 +14,11 @@ namespace Nightcap.Ui;
 /// - when the button it points at goes away (its page closed by Esc, its close button or a tap
 ///   beside it), the guide ends cleanly: arrow, hole and handlers gone, the page-open flag left true
 ///   only while a page is still shown. Its key stays unstored, so it starts again at its trigger;
-/// - Esc and the shade's own close button end a running guide the same way (<see cref="EndGuide"/>);
-///   a guide the player ended waits a few seconds before its trigger can start it again;
+/// - Esc and the shade's own close button end a running guide the same way (<see cref="EndGuide"/>):
+///   it ends for this run, and when its trigger comes again it waits in the queue until the player
+///   has had the main screen, with no page open, for <see cref="SnoozeSeconds"/>; then it starts
+///   from its first step;
+/// - a guide that opens a page itself keeps its later steps on that page;
 /// - over an open page the shade is lighter, so the guided page stays readable.
 /// Keyboard shortcuts press their button as a tap would, so the shade stops them as it stops taps:
 /// while a guide runs only the guided button's key gets through, and it moves the guide on.
@@ -24,7 +27,7 @@ public sealed partial class Tutorial
 {
     const float Shade = 0.72f;
     const float ShadeOverPage = 0.3f;
-    /// <summary>Seconds a guide the player ended keeps away, so the screen is theirs for a moment.</summary>
+    /// <summary>Seconds of the main screen with no page open that a guide the player ended keeps away, so the screen is theirs for a moment.</summary>
     public const float SnoozeSeconds = 5f;
 
     /// <summary>The step operation of the guide that runs now, or null.</summary>
@@ -160,7 +163,9 @@ public sealed partial class Tutorial
     /// <summary>The watch that keeps the rules each frame: start what waits, step aside, end what lost its button.</summary>
     void WatchGuides()
     {
-        if (snooze > 0) snooze = MathF.Max(0, snooze - Time.UnscaledDeltaTime);
+        // The pause counts on the main screen only: a page the player opens starts it again, so
+        // they get the whole pause after each page they close.
+        if (snooze > 0) snooze = PageOpen() ? SnoozeSeconds : MathF.Max(0, snooze - Time.UnscaledDeltaTime);
         if (running == null)
         {
             StartWaiting();

@@ -57,7 +57,19 @@ public class GuideEscTests
         ui.RefreshCoinNum(0);
         scene.Host.Step(2);
         Assert.Same(ui.mascotBtn.rectTransform, Guide.PointedAt);
-        foreach (var step in steps) step();
+        // Ended after its free unlock, the guide skips the unlock button: the next mascot costs gems.
+        bool jarOwned = escAt >= 2;
+        Assert.Equal(jarOwned, GameData.userMascotList[0].isUnlock);
+        steps[0]();
+        if (jarOwned)
+        {
+            Assert.Same(First().rectTransform, Guide.PointedAt);
+            Assert.NotEqual(MascotPage.FreeText, Page.purchaseBtn!.transform.Find("price")!.gameObject.GetComponent<UiText>()!.text);
+            scene.Host.RunSeconds(1f);
+        }
+        else steps[1]();
+        steps[2]();
+        steps[3]();
         Assert.False(Guide.firstOpenMascot);
         Assert.Equal(1, Prefs.GetInt(Tutorial.KeyMascot));
         Assert.Equal(100.0, GameData.userForeverData.currentGem);

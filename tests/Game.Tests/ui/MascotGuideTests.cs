@@ -85,7 +85,7 @@ public class MascotGuideTests
     }
 
     [Fact]
-    public void An_interrupted_guide_starts_again_from_its_first_step_and_its_free_unlock_pays_for_nothing_else()
+    public void An_interrupted_guide_starts_again_from_its_first_step_and_after_its_free_unlock_goes_straight_to_the_tip_jar_for_the_free_level()
     {
         using var scene = AtLevel39();
         ReachLevel40(scene);
@@ -111,13 +111,15 @@ public class MascotGuideTests
         scene.Host.Step(2);
         Assert.Same(UI.Instance.mascotBtn.rectTransform, Guide.PointedAt);
 
+        // The Tip_Jar is owned: the guide goes straight to its cell, and the next unlock keeps its price.
         scene.TapButton(UI.Instance.mascotBtn);
-        Assert.Equal("Free", Text(Page.purchaseBtn!.transform.Find("price")));
-        // Golden_TV is next and costs 30: under "Free" it is not bought.
-        scene.TapButton(Page.purchaseBtn);
-        Assert.False(GameData.userMascotList[1].isUnlock);
-        Assert.Equal(100.0, Gems);
+        Assert.Same(FirstCell.rectTransform, Guide.PointedAt);
+        Assert.Equal("30", Text(Page.purchaseBtn!.transform.Find("price")));
+        Assert.True(Page.purchaseBtn.GetComponent<DisabledLook>()!.LooksReady);
+        // The list slides to its top first.
+        scene.Host.RunSeconds(1f);
         scene.TapButton(FirstCell);
+        Assert.Equal("Free", Text(Page.UpgradeButton!.transform.Find("text")));
         scene.TapButton(Page.UpgradeButton);
         Assert.Equal((2, 100.0), (Jar.currentLevel, Gems));
         Assert.False(Guide.firstOpenMascot);

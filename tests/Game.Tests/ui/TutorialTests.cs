@@ -133,6 +133,34 @@ public class TutorialTests
         Assert.Equal(1, Tutorial.Instance.currentTap);
     }
 
+    [Fact]
+    public void A_guide_closed_by_the_player_waits_for_the_main_screen_with_no_page_for_its_whole_pause()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 30, guides: true);
+        var tutorial = Tutorial.Instance!;
+        var ui = UI.Instance!;
+        ui.RefreshCoinNum(0);
+        Assert.True(tutorial.Guiding);
+        // The shade's close button stands over the settings button: the next tap there opens the settings.
+        scene.TapButton(tutorial.hollowMask!.closeButton!.GetComponent<Button>());
+        scene.TapButton(ui.settingBtn);
+        Assert.NotNull(PageCloser.Top(scene.Host.World));
+        scene.Host.RunSeconds(Tutorial.SnoozeSeconds + 1);
+        ui.RefreshCoinNum(0);
+        Assert.False(tutorial.Guiding);
+        Assert.True(tutorial.GuideWaiting);
+
+        scene.Host.PressKey("Escape");
+        scene.Host.Step(2);
+        Assert.Null(PageCloser.Top(scene.Host.World));
+        scene.Host.RunSeconds(Tutorial.SnoozeSeconds - 0.5f);
+        Assert.False(tutorial.Guiding);
+        scene.Host.RunSeconds(0.7f);
+        Assert.True(tutorial.Guiding);
+        Assert.Equal(1, tutorial.currentTap);
+        Assert.Same(ui.upgradeBtn!.rectTransform, tutorial.PointedAt);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
