@@ -56,12 +56,7 @@ public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
         int count = BoxOdds.Size(type);
         equipmentList.Clear();
         targetNum = count;
-        for (int i = 0; i < count; i++)
-        {
-            var item = MakeEquipment(type);
-            equipmentList.Add(item);
-            EquipmentSlots.List(userEquipmentData, item.pos).Add(item);
-        }
+        Draw(type, equipmentList);
         targetNum = 0;
         // The removed box and its items reach the file together, at this frame's end, so a quit
         // right after opening keeps both.
@@ -92,6 +87,52 @@ public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
         else if (boxes.Count > 0)
         {
             Open(EnumType.EquipmentBoxType.Normal);
+        }
+    }
+
+    /// <summary>
+    /// "Open all" on the box page: the rest of this box's items at once, then its summary, as the
+    /// taps through it would show. The items were drawn when the box was opened; nothing new is drawn.
+    /// </summary>
+    public void RevealAll()
+    {
+        int n = equipmentList.Count;
+        if (targetNum > n) return;
+        targetNum = n;
+        Refresh();
+    }
+
+    /// <summary>
+    /// "Open all boxes": every stored box is opened now, first to last, each drawn as opening it
+    /// alone would draw it, and one summary shows this box's items and all of theirs.
+    /// </summary>
+    public void OpenAllStored()
+    {
+        var boxes = userEquipmenBoxList;
+        var all = new List<Equipment>(equipmentList);
+        while (boxes.Count > 0)
+        {
+            var type = boxes[0].type;
+            boxes.RemoveAt(0);
+            Draw(type, all);
+        }
+        equipmentList = all;
+        targetNum = all.Count + 1;
+        SaveScheduler.MarkDirty();
+        UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, false);
+        EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_EQUIPBOX_UI,
+            new UIEquipmentBoxArgs { targetNum = targetNum, listCount = all.Count, equipmentList = all });
+    }
+
+    /// <summary>Draws a box of <paramref name="type"/>: each item into <paramref name="into"/> and onto the end of its slot's owned list.</summary>
+    void Draw(EnumType.EquipmentBoxType type, List<Equipment> into)
+    {
+        int count = BoxOdds.Size(type);
+        for (int i = 0; i < count; i++)
+        {
+            var item = MakeEquipment(type);
+            into.Add(item);
+            EquipmentSlots.List(userEquipmentData, item.pos).Add(item);
         }
     }
 

@@ -46,6 +46,11 @@ internal static class EquipmentBoxLayout
         page.btnClose = close;
         page.nextBtn = TextButton(root.transform, "next", "Next box", UiTheme.Teal, 50, out page.nextText);
         page.nextBtn.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 1200), new Vector2(420, 140), new Vector2(0.5f, 0));
+        // Under the box while it is being opened: the rest of this box at once, or every stored box.
+        page.openAllBtn = TextButton(root.transform, "openall", "Open all", UiTheme.Teal, 46, out _);
+        page.openAllBtn.rectTransform.Place(90, 1724, 420, 130);
+        page.openStoredBtn = TextButton(root.transform, "openboxes", "All boxes", UiTheme.Gold, 46, out page.openStoredText);
+        page.openStoredBtn.rectTransform.Place(570, 1724, 420, 130);
 
         page.sprites = SpriteLibrary.QualityFrames.ToList();
     }
@@ -61,20 +66,33 @@ internal static class EquipmentBoxLayout
         return area;
     }
 
-    /// <summary>Rows of three, each row centred and the rows centred in the area, for the <paramref name="shown"/> cards of a box.</summary>
-    public static void PlaceCards(RectTransform area, int shown)
+    /// <summary>
+    /// Rows of three, each row centred and the rows centred in the area, for the <paramref name="shown"/>
+    /// cards of a box. The summary of many boxes has more, smaller cards: as many columns as keep
+    /// every row inside the area, the cards scaled down to match (the scale is returned). Missing
+    /// cards are made here.
+    /// </summary>
+    public static float PlaceCards(RectTransform area, int shown)
     {
         const float cell = 325f, rowHeight = 400f;
-        int rows = (Math.Max(shown, 1) + 2) / 3;
-        float top = (area.sizeDelta.Y - rows * rowHeight) / 2f + 40f;
+        for (int i = area.transform.childCount; i < shown; i++) EquipmentCard.Build(area.transform, "item" + i, "product", CardWidth);
+        int columns = 3;
+        while (Rows(shown, columns) * rowHeight * 3f / columns > area.sizeDelta.Y) columns++;
+        float scale = 3f / columns;
+        int rows = Rows(shown, columns);
+        float top = (area.sizeDelta.Y - rows * rowHeight * scale) / 2f + 40f * scale;
         for (int i = 0; i < area.transform.childCount; i++)
         {
-            int row = i / 3, inRow = Math.Min(3, shown - row * 3);
-            float left = (area.sizeDelta.X - Math.Max(inRow, 1) * cell) / 2f;
-            if (area.transform.GetChild(i).gameObject.GetComponent<RectTransform>() is { } card)
-                card.Place(left + i % 3 * cell + (cell - CardWidth) / 2f, top + row * rowHeight, CardWidth, CardWidth);
+            int row = i / columns, inRow = Math.Min(columns, shown - row * columns);
+            float left = (area.sizeDelta.X - Math.Max(inRow, 1) * cell * scale) / 2f;
+            if (area.transform.GetChild(i).gameObject.GetComponent<RectTransform>() is not { } card) continue;
+            card.Place(left + (i % columns * cell + (cell - CardWidth) / 2f) * scale, top + row * rowHeight * scale, CardWidth, CardWidth);
+            card.transform.localScale = new Vector3(scale, scale, 1);
         }
+        return scale;
     }
+
+    static int Rows(int shown, int columns) => (Math.Max(shown, 1) + columns - 1) / columns;
 
     /// <summary>The closed box bobs until it is tapped.</summary>
     public static void Bounce(RectTransform box)

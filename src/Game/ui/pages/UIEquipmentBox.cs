@@ -28,6 +28,11 @@ public sealed class UIEquipmentBox : UIBase
     public Button nextBtn = null!;
     public UiText nextText = null!;
     public UiText hintText = null!;
+    /// <summary>While a box is being opened: the rest of its items at once.</summary>
+    public Button openAllBtn = null!;
+    /// <summary>While boxes are stored: this box and every stored one at once, in one summary.</summary>
+    public Button openStoredBtn = null!;
+    public UiText openStoredText = null!;
 
     PageEvents? events;
 
@@ -67,6 +72,11 @@ public sealed class UIEquipmentBox : UIBase
         clickBtn.onClick.AddListener(Tap);
         nextBtn.onClick.RemoveAllListeners();
         nextBtn.onClick.AddListener(Tap);
+        openAllBtn.onClick.RemoveAllListeners();
+        openAllBtn.onClick.AddListener(() => EquipmentBoxSystem.Instance?.RevealAll());
+        openStoredBtn.onClick.RemoveAllListeners();
+        openStoredBtn.onClick.AddListener(() => EquipmentBoxSystem.Instance?.OpenAllStored());
+        ShowOpenAll(true);
         hintText.text = "Tap to open";
         EquipmentBoxLayout.Bounce(equipmentBoxTrans);
         SoundControl.PlaySFX("touchthings");
@@ -83,11 +93,21 @@ public sealed class UIEquipmentBox : UIBase
         btnClose?.gameObject.SetActive(summary);
         equipmentCellTrans.gameObject.SetActive(!summary);
         equipmentBoxTrans.gameObject.SetActive(!summary);
+        ShowOpenAll(!summary);
         if (summary) ShowSummary(e);
         else if (e.equipment1 != null) Reveal(e.equipment1, e.listCount - e.targetNum);
     }
 
     public void Close(UIEquipmentBoxArgs e) => CloseUI(true);
+
+    /// <summary>The open-all buttons belong to a box being opened; the second only while boxes are stored.</summary>
+    void ShowOpenAll(bool opening)
+    {
+        int stored = GameData.userEquipmentBoxList.Count;
+        openAllBtn.gameObject.SetActive(opening);
+        openStoredBtn.gameObject.SetActive(opening && stored > 0);
+        openStoredText.text = "All boxes (" + (stored + 1) + ")";
+    }
 
     void Tap() => EquipmentBoxSystem.Instance?.Refresh();
 
@@ -112,7 +132,7 @@ public sealed class UIEquipmentBox : UIBase
     {
         var list = e.equipmentList ?? new List<Equipment>();
         var cards = equipmentListTrans.transform;
-        EquipmentBoxLayout.PlaceCards(equipmentListTrans, Math.Min(e.listCount, list.Count));
+        float scale = EquipmentBoxLayout.PlaceCards(equipmentListTrans, Math.Min(e.listCount, list.Count));
         for (int i = 0; i < cards.childCount; i++)
         {
             var card = cards.GetChild(i);
@@ -121,8 +141,8 @@ public sealed class UIEquipmentBox : UIBase
             if (!shown) continue;
             if (card.gameObject.GetComponent<RectTransform>() is { } rt) EquipmentCard.Show(rt, list[i], sprites, "product");
             Tween.Kill(card);
-            card.localScale = new Vector3(0.5f, 0.5f, 1);
-            Tween.Scale(card, Vector3.One, 0.25f + 0.05f * i).Ease(Ease.OutBack);
+            card.localScale = new Vector3(0.5f * scale, 0.5f * scale, 1);
+            Tween.Scale(card, new Vector3(scale, scale, 1), 0.25f + Math.Min(0.05f * i, 0.5f)).Ease(Ease.OutBack);
         }
         int stored = GameData.userEquipmentBoxList.Count;
         nextBtn.gameObject.SetActive(stored > 0);
