@@ -46,6 +46,39 @@ public sealed class UpgradeSystem : Singleton<UpgradeSystem>
         Refresh();
     }
 
+    /// <summary>
+    /// The entries "Buy all" takes with <paramref name="coins"/>: down the list in its own order
+    /// (cheapest first, as the map lists them), each one the coins left still pay for.
+    /// </summary>
+    public static List<UpgradeData> Affordable(IEnumerable<UpgradeData> list, double coins)
+    {
+        var run = new List<UpgradeData>();
+        foreach (var entry in list)
+        {
+            if (coins < entry.upgradePrice) continue;
+            coins -= entry.upgradePrice;
+            run.Add(entry);
+        }
+        return run;
+    }
+
+    /// <summary>
+    /// "Buy all": every entry the coins reach, each bought as its own button would buy it; with
+    /// none in reach, the refusal its own button gives. Returns how many were bought.
+    /// </summary>
+    public int BuyAllAffordable()
+    {
+        var run = Affordable(showList, Money.Wallet.Coins);
+        if (run.Count == 0)
+        {
+            UI.Instance?.RefreshTips(InfoSystem.NotEnoughCoins);
+            return 0;
+        }
+        foreach (var entry in run)
+            if (Money.Wallet.CanAfford(entry.upgradePrice)) OnBtnClick(entry);
+        return run.Count;
+    }
+
     void Apply(EnumType.UpgradeType type, UpgradeData data)
     {
         var stations = MapGenerator.Instance?.cookTableDic ?? GameData.userCookTableDic;

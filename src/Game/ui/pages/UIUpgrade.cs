@@ -2,6 +2,8 @@ using System.Numerics;
 using static Nightcap.Ui.UiKit;
 using Nightcap.Core;
 using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Progression;
 
 namespace Nightcap.Ui;
 
@@ -13,8 +15,15 @@ public sealed class UIUpgrade : UIBase
     public ScrollUpgrade scrollUpgrade = null!;
     public RectTransform main = null!;
     public UiText emptyText = null!;
+    /// <summary>Buys every entry the coins reach, down the list; its label says how many that is now.</summary>
+    public Button buyAllBtn = null!;
+    public UiText buyAllText = null!;
+
+    /// <summary>Canvas units at the foot of the page for the "Buy all" button.</summary>
+    const float BuyAllRoom = 140;
 
     PageEvents? events;
+    Wallet? wallet;
 
     protected override void OnCreate()
     {
@@ -34,6 +43,32 @@ public sealed class UIUpgrade : UIBase
 
     protected override void OnDestroy() => events?.Stop();
 
+    protected override void OnEnable()
+    {
+        wallet = Money.Wallet;
+        wallet.Changed += OnWalletChanged;
+        ShowBuyAll();
+    }
+
+    protected override void OnDisable()
+    {
+        if (wallet != null) wallet.Changed -= OnWalletChanged;
+        wallet = null;
+    }
+
+    void OnWalletChanged(WalletChange change)
+    {
+        if (change.Currency == Currency.Coins) ShowBuyAll();
+    }
+
+    /// <summary>How many entries the coins reach now; the button looks unable when none.</summary>
+    void ShowBuyAll()
+    {
+        if (buyAllText == null) return;
+        int n = UpgradeSystem.Affordable(UpgradeSystem.Instance?.showList ?? new List<UpgradeData>(), Money.Wallet.Coins).Count;
+        buyAllText.text = n > 0 ? $"Buy all I can afford ({n})" : "Buy all I can afford";
+    }
+
     public void Open(UiUpgradeArgs e)
     {
         OpenUI();
@@ -51,6 +86,8 @@ public sealed class UIUpgrade : UIBase
         gameObject.SetActive(true);
         scrollUpgrade.Refresh(e.list);
         emptyText.gameObject.SetActive(e.list.Count == 0);
+        buyAllBtn.gameObject.SetActive(e.list.Count > 0);
+        ShowBuyAll();
     }
 
     /// <summary>Put away without the close button: hidden, and the map takes taps again.</summary>
@@ -75,15 +112,21 @@ public sealed class UIUpgrade : UIBase
         btnClose = CloseButton(main.transform);
 
         var well = Rect(main.transform, "well");
-        well.Place(30, 190, 920, 1260);
+        well.Place(30, 190, 920, 1260 - BuyAllRoom);
         Panel(well, UiTheme.PanelDeep, 30, 0);
         // Straight under the page, where the upgrade guide looks for the first entry ("scroll/Container").
+        // The list keeps its top, so the entries stand where they always did; "Buy all" takes its foot.
         var scroll = Rect(root.transform, "scroll");
-        scroll.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(900, 1240));
+        scroll.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 110 - BuyAllRoom / 2), new Vector2(900, 1240 - BuyAllRoom));
         scroll.gameObject.AddComponent<UiImage>().color = new Color(0, 0, 0, 0);
         scrollUpgrade = scroll.gameObject.AddComponent<ScrollUpgrade>();
         emptyText = Label(main.transform, "empty", "Every upgrade of this bar is bought!", 40, UiTheme.TextMuted, true, TextAnchor.MiddleCenter);
         emptyText.rectTransform.Place(60, 700, 860, 120);
         emptyText.gameObject.SetActive(false);
+
+        buyAllBtn = TextButton(main.transform, "buyall", "Buy all I can afford", UiTheme.Gold, 44, out buyAllText);
+        buyAllBtn.rectTransform.Place(190, 1480 - BuyAllRoom, 600, 112);
+        buyAllBtn.onClick.AddListener(() => UpgradeSystem.Instance?.BuyAllAffordable());
+        DisabledLook.On(buyAllBtn, () => UpgradeSystem.Affordable(UpgradeSystem.Instance?.showList ?? new List<UpgradeData>(), Money.Wallet.Coins).Count > 0);
     }
 }
