@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Nightcap.Ui;
 
 /// <summary>
-/// A key for each main-screen button, and Space for the offline reward. A key does what a tap in
+/// A key for each main-screen button, Space for the offline reward, and keys for the buttons that
+/// spare the player many taps (the station's level-up and its amount, buying every upgrade, opening
+/// every box). A key does what a tap in
 /// the middle of its button would: nothing when the button is hidden or does not take taps, when a
 /// page lies over it, or when a guide's shade covers it; so while a guide runs, only the key of the
 /// button it points at works. Esc, which closes the page on top, stays with the main screen.
@@ -23,6 +25,11 @@ public sealed class KeyboardShortcuts : Component
         new("A", "Boost", ui => ui.adBtn),
         new("O", "Settings", ui => ui.settingBtn),
         new("Space", "Collect the offline reward", ui => ui.offlinePage?.transform.Find("panel/close")?.gameObject.GetComponent<Button>()),
+        new("L", "Level up the open station (by the toggle's amount)", _ => UIInfo.Instance?.upgradeBtn),
+        new("Tab", "Switch the station's amount: ×1, ×10, Max", _ => UIInfo.Instance?.buyToggle),
+        new("P", "Buy every upgrade you can afford", _ => UIUpgrade.Instance?.buyAllBtn),
+        new("R", "Open the rest of the box at once", _ => UIEquipmentBox.Instance?.openAllBtn),
+        new("G", "Open every stored box at once", _ => UIEquipmentBox.Instance?.openStoredBtn),
     };
 
     /// <summary>The list the settings page shows, the window's own keys included.</summary>

@@ -2,6 +2,7 @@ using Nightcap.Tests.Progression;
 using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Map;
+using Nightcap.Outfit;
 using Nightcap.Ui;
 
 namespace Nightcap.Tests.Ui;
@@ -56,6 +57,65 @@ public class KeyboardShortcutTests
         Assert.False(SettingManager.Instance!.gameObject.activeSelf);
         Press(scene, "U");
         Assert.True(UIUpgrade.Instance!.gameObject.activeSelf);
+    }
+}
+
+public class ComfortKeyTests
+{
+    static void Press(StationScene scene, string key)
+    {
+        scene.Host.World.Input.PressKey(key);
+        scene.Host.Step(2);
+    }
+
+    [Fact]
+    public void L_Tab_P_R_and_G_press_their_pages_buttons_and_only_while_that_page_is_on_top()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 1e6f);
+        // No station page open: L does nothing.
+        Press(scene, "L");
+        scene.TapCell(2, 5);
+        Press(scene, "L");
+        var beer = scene.Station("beer");
+        Assert.Equal(1, beer.currentLevel);
+        Press(scene, "L");
+        Assert.Equal(2, beer.currentLevel);
+        Press(scene, "Tab");
+        Assert.Equal("×10", UIInfo.Instance!.buyToggleText.text);
+        Press(scene, "L");
+        Assert.Equal(12, beer.currentLevel);
+        PageCloser.CloseTop(scene.Host.World);
+        scene.Host.Step(2);
+
+        Press(scene, "P");
+        Assert.Equal(5, GameData.userMapFileData!.upgradeList!.Count);
+        UI.Instance!.OpenUpgrade();
+        scene.Host.Step(2);
+        Press(scene, "P");
+        Assert.Empty(GameData.userMapFileData.upgradeList);
+        PageCloser.CloseTop(scene.Host.World);
+        scene.Host.Step(2);
+
+        GameData.userEquipmentBoxList.AddRange(new[] { new EquipmentBoxCell(), new EquipmentBoxCell(), new EquipmentBoxCell() });
+        UI.Instance.OpenEquipmentBoxPage();
+        scene.Host.Step(2);
+        Press(scene, "R");
+        Assert.True(UIEquipmentBox.Instance!.equipmentListTrans.gameObject.activeSelf);
+        Assert.Equal(2, GameData.userEquipmentBoxList.Count);
+        // On the summary "All boxes" is put away, so its key waits for the next box.
+        Press(scene, "G");
+        Assert.Equal(2, GameData.userEquipmentBoxList.Count);
+        scene.TapButton(UIEquipmentBox.Instance.nextBtn);
+        Press(scene, "G");
+        Assert.Empty(GameData.userEquipmentBoxList);
+        Assert.Equal(4, EquipmentBoxSystem.Instance!.equipmentList.Count);
+    }
+
+    [Fact]
+    public void The_settings_key_list_names_the_new_keys()
+    {
+        string list = KeyboardShortcuts.Describe();
+        foreach (var key in new[] { "L   ", "Tab   ", "P   ", "R   ", "G   " }) Assert.Contains(key, list);
     }
 }
 
