@@ -25,8 +25,9 @@ public sealed class Animator : Component
     // Short cross-fade so a figure that stops walking does not snap its arms.
     const float BlendTime = 0.15f;
 
-    static int made;
-    static readonly HashSet<string> WarnedNames = new(StringComparer.Ordinal);
+    // Counted per session, so a figure's phase is the same in every run of the same game.
+    static readonly SessionLocal<int> made = new();
+    static readonly SessionLocal<HashSet<string>> warnedNames = new(() => new(StringComparer.Ordinal));
 
     enum Role { Body, Head, ArmL, ArmR }
 
@@ -68,7 +69,7 @@ public sealed class Animator : Component
         }
     }
 
-    protected override void OnCreate() => Phase = made++ * 0.618034f % 1f;
+    protected override void OnCreate() => Phase = made.Ref++ * 0.618034f % 1f;
 
     protected override void OnEnable() => AnimatorSystem.Of(World).Add(this);
 
@@ -191,8 +192,9 @@ public sealed class Animator : Component
             case "hat": return FigureMotion.Nod;
             case "body": return FigureMotion.Twirl;
             default:
-                lock (WarnedNames)
-                    if (WarnedNames.Add(name)) Log.Warning($"animator: no motion for trigger \"{name}\"; the figure stands still");
+                var warned = warnedNames.Value;
+                lock (warned)
+                    if (warned.Add(name)) Log.Warning($"animator: no motion for trigger \"{name}\"; the figure stands still");
                 return FigureMotion.Rest;
         }
     }

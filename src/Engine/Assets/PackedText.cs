@@ -9,14 +9,16 @@ namespace Nightcap.Engine;
 public static class PackedText
 {
     static readonly List<Assembly> Sources = new();
-    static readonly Dictionary<string, string?> Overrides = new(StringComparer.Ordinal);
+    // A test's fixture maps are its session's own.
+    static readonly SessionLocal<Dictionary<string, string?>> replaced = new(() => new(StringComparer.Ordinal));
+    static Dictionary<string, string?> Overrides => replaced.Value;
 
     public static void Register(Assembly assembly)
     {
         lock (Sources) if (!Sources.Contains(assembly)) Sources.Add(assembly);
     }
 
-    /// <summary>Replaces a packed text for this process (tests use it for small fixture maps); null removes the replacement.</summary>
+    /// <summary>Replaces a packed text for this session (tests use it for small fixture maps); null removes the replacement.</summary>
     public static void Override(string path, string? text)
     {
         lock (Sources)
@@ -26,7 +28,7 @@ public static class PackedText
         }
     }
 
-    /// <summary>Makes a packed text look missing for this process, as a broken build would (tests).</summary>
+    /// <summary>Makes a packed text look missing for this session, as a broken build would (tests).</summary>
     public static void Hide(string path)
     {
         lock (Sources) Overrides[path] = null;

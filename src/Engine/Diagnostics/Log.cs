@@ -7,13 +7,26 @@ namespace Nightcap.Engine;
 public static class Log
 {
     static readonly object Gate = new();
-    static StreamWriter? file;
+
+    // Each session (a run of the app, a test) has its own listeners and file, so a test hears only its own game.
+    sealed class Sinks
+    {
+        public StreamWriter? file;
+        public Action<LogLevel, string>? written;
+        public bool echo = true;
+    }
+
+    static readonly SessionLocal<Sinks> sinks = new(() => new Sinks());
 
     /// <summary>Lines written since start; tests read it to check what the game reported.</summary>
-    public static event Action<LogLevel, string>? Written;
+    public static event Action<LogLevel, string>? Written
+    {
+        add { lock (Gate) sinks.Value.written += value; }
+        remove { lock (Gate) sinks.Value.written -= value; }
+    }
 
     /// <summary>When false nothing is echoed to stderr (tests and benchmarks keep their output clean).</summary>
-    public static bool EchoToConsole { get; set; } = true;
+    public static bool EchoToConsole { get => sinks.Value.echo; set => sinks.Value.echo = value; }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -22,17 +35,18 @@ public static class Log
     /// <summary>Starts copying every line to <paramref name="path"/>, replacing the previous run's log.</summary>
     public static void AttachFile(string path)
     {
+        var s = sinks.Value;
         lock (Gate)
         {
             try
             {
-                file?.Dispose();
+                s.file?.Dispose();
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                file = new StreamWriter(path, append: false) { AutoFlush = true };
+                s.file = new StreamWriter(path, append: false) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                file = null;
+                s.file = null;
                 Console.Error.WriteLine($"[warning] cannot write the log file {path}: {e.Message}");
             }
         }
@@ -40,23 +54,27 @@ public static class Log
 
     public static void DetachFile()
     {
+        var s = sinks.Value;
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            s.file?.Dispose();
+            s.file = null;
         }
     }
 
     static void Write(LogLevel level, string message)
     {
         string line = level == LogLevel.Info ? "[info] " + message : "[warning] " + message;
+        var s = sinks.Value;
+        Action<LogLevel, string>? written;
         lock (Gate)
         {
-            if (EchoToConsole) Console.Error.WriteLine(line);
-            try { file?.WriteLine(line); }
-            catch (IOException) { file = null; }
+            if (s.echo) Console.Error.WriteLine(line);
+            try { s.file?.WriteLine(line); }
+            catch (IOException) { s.file = null; }
+            written = s.written;
         }
-        Written?.Invoke(level, message);
+        written?.Invoke(level, message);
     }
 }
 

@@ -9,12 +9,16 @@ namespace Nightcap.Engine;
 /// </summary>
 public static class BrowserOpener
 {
-    /// <summary>Starts the opener; tests replace it to see what would be run.</summary>
-    public static Func<ProcessStartInfo, bool> Launch = info =>
+    /// <summary>Starts the opener; tests replace it (in their own session) to see what would be run.</summary>
+    public static Func<ProcessStartInfo, bool> Launch { get => launch.Value; set => launch.Value = value; }
+
+    static readonly SessionLocal<Func<ProcessStartInfo, bool>> launch = new(() => Start);
+
+    static bool Start(ProcessStartInfo info)
     {
         using var process = Process.Start(info);
         return process != null;
-    };
+    }
 
     /// <summary>True when an opener was started for <paramref name="address"/>; otherwise why not.</summary>
     public static bool Open(string address, out string? why)

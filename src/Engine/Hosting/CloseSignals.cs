@@ -16,6 +16,8 @@ public sealed class CloseSignals : IDisposable
 
     readonly List<PosixSignalRegistration> registrations = new();
     readonly Action<string> onClose;
+    // The runtime calls the handler on a thread of its own, where the game's session does not flow.
+    readonly Session session = Session.Current;
     int received;
 
     CloseSignals(Action<string> onClose) => this.onClose = onClose;
@@ -49,6 +51,7 @@ public sealed class CloseSignals : IDisposable
 
     void OnSignal(PosixSignalContext context)
     {
+        using var inGame = session.Enter();
         string name = context.Signal.ToString();
         if (Interlocked.Increment(ref received) == 1)
         {

@@ -7,7 +7,9 @@ namespace Nightcap.Engine;
 /// </summary>
 public static class Templates
 {
-    static readonly Dictionary<string, Func<SceneObject>> Factories = new(StringComparer.Ordinal);
+    // Registered at each start of the game, in its own session: a test's own templates stay its own.
+    static readonly SessionLocal<Dictionary<string, Func<SceneObject>>> registered = new(() => new(StringComparer.Ordinal));
+    static Dictionary<string, Func<SceneObject>> Factories => registered.Value;
 
     public static void Register(string path, Func<SceneObject> build) => Factories[path] = build;
 

@@ -8,7 +8,8 @@ namespace Nightcap.Engine;
 /// </summary>
 public sealed class World
 {
-    static World? current;
+    // Each session (a run of the app, a test) has its own current world.
+    static readonly SessionLocal<World?> current = new();
 
     readonly List<SceneObject> roots = new();
     readonly List<Component> components = new();
@@ -32,11 +33,11 @@ public sealed class World
     /// <summary>The world that new objects join; the host sets it, tests make their own.</summary>
     public static World Current
     {
-        get => current ?? throw new InvalidOperationException("no world is running");
-        set => current = value;
+        get => current.Value ?? throw new InvalidOperationException("no world is running");
+        set => current.Value = value;
     }
 
-    public static bool HasCurrent => current != null;
+    public static bool HasCurrent => current.Value != null;
 
     public EngineTime Time { get; } = new();
     public InputState Input { get; }
@@ -103,8 +104,8 @@ public sealed class World
     public void SkipRealTime(double seconds)
     {
         if (!(seconds > 0)) return;
-        var previous = current;
-        current = this;
+        var previous = current.Value;
+        current.Value = this;
         try
         {
             Time.SkipReal(seconds);
@@ -112,14 +113,14 @@ public sealed class World
         }
         finally
         {
-            current = previous ?? this;
+            current.Value = previous ?? this;
         }
     }
 
     void Step(float delta, bool draw)
     {
-        var previous = current;
-        current = this;
+        var previous = current.Value;
+        current.Value = this;
         try
         {
             Time.Advance(delta);
@@ -147,7 +148,7 @@ public sealed class World
         }
         finally
         {
-            current = previous ?? this;
+            current.Value = previous ?? this;
         }
     }
 

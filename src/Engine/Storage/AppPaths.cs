@@ -7,7 +7,8 @@ namespace Nightcap.Engine;
 public static class AppPaths
 {
     const string GameFolder = "Nightcap";
-    static string? overridden;
+    static readonly SessionLocal<string?> chosen = new();
+    static string? overridden { get => chosen.Value; set => chosen.Value = value; }
 
     /// <summary>The app's persistent storage directory (created on first use).</summary>
     public static string PersistentData

@@ -13,9 +13,15 @@ public static class Prefs
 
     /// <summary>A few dozen short lines are all the game writes; a file far past that is not ours to read.</summary>
     public const long SizeLimit = 1024 * 1024;
-    static Dictionary<string, int>? values;
-    static string? loadedFrom;
-    static bool writeWarned;
+    // Each session reads and caches its own data folder's file.
+    sealed class Cache
+    {
+        public Dictionary<string, int>? values;
+        public string? loadedFrom;
+        public bool writeWarned;
+    }
+
+    static readonly SessionLocal<Cache> cache = new(() => new Cache());
 
     public static int GetInt(string key, int defaultValue = 0) =>
         Values().TryGetValue(key, out int v) ? v : defaultValue;
@@ -40,8 +46,9 @@ public static class Prefs
     /// <summary>Forgets the cached values so the next read goes to disk (a new data folder, a restart in tests).</summary>
     public static void Reload()
     {
-        values = null;
-        writeWarned = false;
+        var c = cache.Value;
+        c.values = null;
+        c.writeWarned = false;
     }
 
     static string FilePath => Path.Combine(AppPaths.PersistentData, FileName);
@@ -54,9 +61,10 @@ public static class Prefs
     static Dictionary<string, int> Values()
     {
         string path = FilePath;
-        if (values != null && loadedFrom == path) return values;
-        values = new Dictionary<string, int>(StringComparer.Ordinal);
-        loadedFrom = path;
+        var c = cache.Value;
+        if (c.values != null && c.loadedFrom == path) return c.values;
+        var values = c.values = new Dictionary<string, int>(StringComparer.Ordinal);
+        c.loadedFrom = path;
         byte[]? bytes = BoundedFile.Read(path, SizeLimit, out string? problem);
         if (bytes == null)
         {
@@ -92,8 +100,9 @@ public static class Prefs
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Said once: a folder in the file's place would otherwise fill the log at every change.
-            if (!writeWarned) Log.Warning($"cannot write preferences {path}: {e.Message}; changes last until the game closes");
-            writeWarned = true;
+            var c = cache.Value;
+            if (!c.writeWarned) Log.Warning($"cannot write preferences {path}: {e.Message}; changes last until the game closes");
+            c.writeWarned = true;
         }
     }
 }

@@ -3,9 +3,11 @@ namespace Nightcap.Engine;
 /// <summary>Uniform random numbers for the game; seedable so tests and soak runs repeat.</summary>
 public static class Rand
 {
-    static Random random = new();
+    // Each session draws from its own, so a seeded test repeats whatever runs beside it.
+    static readonly SessionLocal<Random> source = new(() => new Random());
+    static Random random => source.Value;
 
-    public static void Seed(int seed) => random = new Random(seed);
+    public static void Seed(int seed) => source.Value = new Random(seed);
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
     public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);

@@ -9,7 +9,8 @@ public static class InlineSprites
     public const int Coin = 0;
     public const int Gem = 1;
 
-    static readonly Dictionary<int, SpriteImage> sprites = new();
+    static readonly SessionLocal<Dictionary<int, SpriteImage>> registered = new(() => new());
+    static Dictionary<int, SpriteImage> sprites => registered.Value;
 
     public static void Register(int index, SpriteImage sprite) => sprites[index] = sprite;
 

@@ -6,7 +6,9 @@ namespace Nightcap.Engine;
 /// </summary>
 public static class SpriteAtlas
 {
-    static readonly Dictionary<string, Dictionary<string, SpriteImage>> atlases = new(StringComparer.Ordinal);
+    // Filled at each start of the game, in its own session.
+    static readonly SessionLocal<Dictionary<string, Dictionary<string, SpriteImage>>> all = new(() => new(StringComparer.Ordinal));
+    static Dictionary<string, Dictionary<string, SpriteImage>> atlases => all.Value;
 
     /// <summary>Adds (or replaces) a sprite, under its own name unless another is given.</summary>
     public static void Register(string atlas, SpriteImage sprite, string? name = null)

@@ -14,7 +14,8 @@ public static class LoginScene
     public const string Name = "login";
 
     /// <summary>Whether this run is a test build; set once by the app.</summary>
-    public static bool IsTestBuild;
+    public static bool IsTestBuild { get => testBuild.Value; set => testBuild.Value = value; }
+    static readonly SessionLocal<bool> testBuild = new();
 
     /// <summary>How far the view looks down at the floor, in degrees.</summary>
     public const float CameraPitch = 50f;

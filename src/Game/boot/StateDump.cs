@@ -11,8 +11,9 @@ namespace Nightcap.Boot;
 /// </summary>
 public static class StateDump
 {
-    /// <summary>Sections later features add to the dump, each writing its own members.</summary>
-    public static readonly List<Action<Utf8JsonWriter, World>> Sections = new();
+    /// <summary>Sections later features add to the dump, each writing its own members (installed per session).</summary>
+    public static List<Action<Utf8JsonWriter, World>> Sections => sections.Value;
+    static readonly SessionLocal<List<Action<Utf8JsonWriter, World>>> sections = new(() => new());
 
     /// <summary>
     /// Adds a section unless it is there already: the features that own one install it each time

@@ -7,7 +7,8 @@ namespace Nightcap.Core;
 public sealed class AtlasManager : Singleton<AtlasManager>
 {
     /// <summary>Loads the sprites packed at an atlas's resource path; the content sets it.</summary>
-    public static Func<string, IReadOnlyDictionary<string, SpriteImage>?>? Source;
+    public static Func<string, IReadOnlyDictionary<string, SpriteImage>?>? Source { get => source.Value; set => source.Value = value; }
+    static readonly SessionLocal<Func<string, IReadOnlyDictionary<string, SpriteImage>?>?> source = new();
 
     static readonly (string path, string name)[] Table =
     {

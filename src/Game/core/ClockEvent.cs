@@ -3,7 +3,9 @@ namespace Nightcap.Core;
 /// <summary>The game-wide one-second beat that countdown labels listen to.</summary>
 public static class ClockEvent
 {
-    static readonly List<Action> clockevent = new();
+    // Each session (the app's run, a test) beats for its own listeners.
+    static readonly SessionLocal<List<Action>> listeners = new(() => new());
+    static List<Action> clockevent => listeners.Value;
 
     public static int ListenerCount => clockevent.Count;
 

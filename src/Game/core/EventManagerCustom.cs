@@ -6,7 +6,8 @@ namespace Nightcap.Core;
 /// </summary>
 public sealed class EventManagerCustom : Component
 {
-    static EventManagerCustom? instance;
+    static readonly SessionLocal<EventManagerCustom?> registered = new();
+    static EventManagerCustom? instance { get => registered.Value; set => registered.Value = value; }
     Dictionary<string, List<Delegate>> eventDictionary = new(StringComparer.Ordinal);
 
     public static EventManagerCustom? Instance => instance != null && instance.IsAlive ? instance : null;

@@ -10,7 +10,8 @@ namespace Nightcap.Core;
 /// </summary>
 public sealed class PageCloser : Component
 {
-    static readonly List<PageCloser> shown = new();
+    static readonly SessionLocal<List<PageCloser>> shownPages = new(() => new());
+    static List<PageCloser> shown => shownPages.Value;
 
     /// <summary>The button that closes the page; a tap on it is what Esc stands for.</summary>
     public Button? closeButton;

@@ -6,7 +6,8 @@ public sealed class PoolManager : Singleton<PoolManager>
     Dictionary<string, Pool> poolGroup = new(StringComparer.Ordinal);
 
     /// <summary>Called when a pool object is made in screen space, so the game can give it a layout box.</summary>
-    public static Action<SceneObject>? MakeScreenSpace;
+    public static Action<SceneObject>? MakeScreenSpace { get => screenSpace.Value; set => screenSpace.Value = value; }
+    static readonly SessionLocal<Action<SceneObject>?> screenSpace = new();
 
     protected override void OnStart() => poolGroup ??= new Dictionary<string, Pool>(StringComparer.Ordinal);
 

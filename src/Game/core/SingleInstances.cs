@@ -1,22 +1,27 @@
 namespace Nightcap.Core;
 
 /// <summary>
-/// Every single-instance type that has had an instance, so that a world torn down for good (a test's,
-/// at its end) can leave none of its components registered for the next world to find.
+/// The single-instance registrations of every type, each kept per session, so that a world torn
+/// down for good (a test's, at its end) can leave none of its components registered for the next
+/// world of that session to find.
 /// </summary>
 public static class SingleInstances
 {
     static readonly List<Action> forgetters = new();
 
-    internal static void Track(Action forget)
+    /// <summary>A registration slot that <see cref="ForgetAll"/> clears; for single instances kept outside <see cref="Singleton{T}"/>.</summary>
+    public static SessionLocal<T?> Slot<T>() where T : class
     {
-        lock (forgetters) forgetters.Add(forget);
+        var slot = new SessionLocal<T?>();
+        lock (forgetters) forgetters.Add(() => slot.Value = null);
+        return slot;
     }
 
-    /// <summary>Clears every registration; until a new instance is created, <c>Instance</c> is null again.</summary>
+    /// <summary>Clears every registration of the current session; until a new instance is created, <c>Instance</c> is null again.</summary>
     public static void ForgetAll()
     {
-        lock (forgetters)
-            foreach (var forget in forgetters) forget();
+        Action[] all;
+        lock (forgetters) all = forgetters.ToArray();
+        foreach (var forget in all) forget();
     }
 }

@@ -11,7 +11,9 @@ namespace Nightcap.Data;
 /// </summary>
 public sealed class DoubleJsonConverter : JsonConverter<double>
 {
-    static bool warnedNonFinite;
+    // Said once in each session (the app's run, a test).
+    static readonly SessionLocal<bool> warned = new();
+    static bool warnedNonFinite { get => warned.Value; set => warned.Value = value; }
 
     public override double Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {

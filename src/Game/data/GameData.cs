@@ -7,28 +7,32 @@ namespace Nightcap.Data;
 /// <summary>
 /// The one home of all game data. Static so that it outlives the scene reload of a map change; every
 /// other part reads these records and changes them in place, and a save writes them out whole.
+/// What it holds is the running session's <see cref="GameStore"/>, so each test owns its own.
 /// </summary>
 public static class GameData
 {
-    public static UserFileData userFileData = new();
-    public static UserForeverData userForeverData = new();
-    public static UserTempData userTempData = new();
+    /// <summary>The current session's store: the app has one for its whole run, a test its own.</summary>
+    static GameStore Store => GameStore.Current;
+
+    public static UserFileData userFileData { get => Store.userFileData; set => Store.userFileData = value; }
+    public static UserForeverData userForeverData { get => Store.userForeverData; set => Store.userForeverData = value; }
+    public static UserTempData userTempData { get => Store.userTempData; set => Store.userTempData = value; }
     /// <summary>Null only when neither the save nor the packed first map gave one.</summary>
-    public static MapFileData? userMapFileData;
-    public static Dictionary<string, CookData> userCookTableDic = new();
-    public static List<MapData> mapDataList = new();
+    public static MapFileData? userMapFileData { get => Store.userMapFileData; set => Store.userMapFileData = value; }
+    public static Dictionary<string, CookData> userCookTableDic { get => Store.userCookTableDic; set => Store.userCookTableDic = value; }
+    public static List<MapData> mapDataList { get => Store.mapDataList; set => Store.mapDataList = value; }
     /// <summary>Null only when the packed map list is missing or empty.</summary>
-    public static MapData? userMapData;
-    public static EquipmentData userEquipmentData = new();
-    public static List<Mascot> userMascotList = new();
-    public static Dictionary<string, AudioClip> sfxClip = new();
+    public static MapData? userMapData { get => Store.userMapData; set => Store.userMapData = value; }
+    public static EquipmentData userEquipmentData { get => Store.userEquipmentData; set => Store.userEquipmentData = value; }
+    public static List<Mascot> userMascotList { get => Store.userMascotList; set => Store.userMascotList = value; }
+    public static Dictionary<string, AudioClip> sfxClip { get => Store.sfxClip; set => Store.sfxClip = value; }
     /// <summary>Effect template paths by template name.</summary>
-    public static Dictionary<string, string> vfx = new();
-    public static List<EquipmentBoxCell> userEquipmentBoxList = new();
+    public static Dictionary<string, string> vfx { get => Store.vfx; set => Store.vfx = value; }
+    public static List<EquipmentBoxCell> userEquipmentBoxList { get => Store.userEquipmentBoxList; set => Store.userEquipmentBoxList = value; }
     /// <summary>Forge recipes: a blueprint item and the items it consumes, in order.</summary>
-    public static Dictionary<string, List<string>> equipmentUpgradeDic = new();
+    public static Dictionary<string, List<string>> equipmentUpgradeDic { get => Store.equipmentUpgradeDic; set => Store.equipmentUpgradeDic = value; }
     /// <summary>The player's record (time played, drinks, coins); kept across bars and scene reloads.</summary>
-    public static PlayStats playStats = new();
+    public static PlayStats playStats { get => Store.playStats; set => Store.playStats = value; }
 
     public static UserFileData UserFileData { get => userFileData; set => userFileData = value; }
     public static UserForeverData UserForeverData { get => userForeverData; set => userForeverData = value; }
@@ -56,10 +60,10 @@ public static class GameData
     /// Where the sound table comes from; the asset lookup sets it to its loader of everything under "sfx/".
     /// Until then the table stays empty and sounds are simply not found.
     /// </summary>
-    public static Func<Dictionary<string, AudioClip>>? SfxSource;
+    public static Func<Dictionary<string, AudioClip>>? SfxSource { get => Store.sfxSource; set => Store.sfxSource = value; }
 
     /// <summary>Where the effect table comes from; by default every template under "vfx/prefab", by name.</summary>
-    public static Func<Dictionary<string, string>>? VfxSource;
+    public static Func<Dictionary<string, string>>? VfxSource { get => Store.vfxSource; set => Store.vfxSource = value; }
 
     public static void Init()
     {
@@ -118,7 +122,7 @@ public static class GameData
     /// Set when this start found the save damaged (or gone while an earlier copy is there): what happened,
     /// where the file was kept and whether the earlier copy can be loaded. The main screen asks the player.
     /// </summary>
-    public static SaveDamage? saveDamage;
+    public static SaveDamage? saveDamage { get => Store.saveDamage; set => Store.saveDamage = value; }
 
     public static void LoadUserFileData()
     {
@@ -158,10 +162,10 @@ public static class GameData
     }
 
     /// <summary>The earlier copy the player went back to, taken up by the next load of the store.</summary>
-    static UserFileData? chosenCopy;
+    static UserFileData? chosenCopy { get => Store.chosenCopy; set => Store.chosenCopy = value; }
 
     /// <summary>Set by a reset of progress: the next load of the store ignores the file and starts afresh.</summary>
-    static bool startOver;
+    static bool startOver { get => Store.startOver; set => Store.startOver = value; }
 
     /// <summary>
     /// A checked save the player brought in takes the place of the game at the next start of the scene,

@@ -9,8 +9,8 @@ namespace Nightcap.Data;
 
 /// <summary>
 /// The game's JSON form of its records: fields in order, all written, no white space, enums as numbers.
-/// The save writer keeps one buffer and one JSON writer for the whole run, so a save that happens many
-/// times a minute leaves next to no garbage behind.
+/// The save writer keeps one buffer and one JSON writer for the whole run (each session its own), so a
+/// save that happens many times a minute leaves next to no garbage behind.
 /// </summary>
 public static class GameJson
 {
@@ -18,14 +18,28 @@ public static class GameJson
 
     static readonly SaveJsonContext Context = new(Options);
 
-    static readonly ArrayBufferWriter<byte> Buffer = new(256 * 1024);
     static readonly JsonWriterOptions WriterOptions = new() { Encoder = Options.Encoder, SkipValidation = true };
-    static readonly Utf8JsonWriter Writer = new(Buffer, WriterOptions);
 
-    /// <summary>The save's cell lists keep their bytes between writes; only the save file is written this way.</summary>
-    static readonly CellListJsonConverter Cells = new((JsonTypeInfo<List<PosGameObject>>)Context.GetTypeInfo(typeof(List<PosGameObject>))!, WriterOptions);
+    /// <summary>
+    /// The buffer, the JSON writer and the save's cell lists' kept bytes, once per session (the app's
+    /// run, a test): two games side by side never write into one buffer.
+    /// </summary>
+    sealed class Writing
+    {
+        public readonly ArrayBufferWriter<byte> Buffer = new(256 * 1024);
+        public readonly Utf8JsonWriter Writer;
+        /// <summary>The save's cell lists keep their bytes between writes; only the save file is written this way.</summary>
+        public readonly CellListJsonConverter Cells = new((JsonTypeInfo<List<PosGameObject>>)Context.GetTypeInfo(typeof(List<PosGameObject>))!, WriterOptions);
+        public readonly SaveJsonContext SaveContext;
 
-    static readonly SaveJsonContext SaveContext = new(NewOptions(Cells));
+        public Writing()
+        {
+            Writer = new Utf8JsonWriter(Buffer, WriterOptions);
+            SaveContext = new SaveJsonContext(NewOptions(Cells));
+        }
+    }
+
+    static readonly SessionLocal<Writing> writing = new(() => new Writing());
 
     /// <summary>Strings stay readable ("12&amp;0&amp;7", not "\u0026"); the files are never embedded in a web page.</summary>
     static JsonSerializerOptions NewOptions(params JsonConverter[] more)
@@ -44,7 +58,7 @@ public static class GameJson
     }
 
     /// <summary>How many cell lists the save writer reused and serialised afresh, for tests and benchmarks.</summary>
-    public static (long reused, long serialised) SaveCellLists => (Cells.Reused, Cells.Serialised);
+    public static (long reused, long serialised) SaveCellLists => (writing.Value.Cells.Reused, writing.Value.Cells.Serialised);
 
     public static JsonTypeInfo<UserFileData> UserFileDataInfo => Context.UserFileData;
     public static JsonTypeInfo<MapFileData> MapFileDataInfo => Context.MapFileData;
@@ -52,22 +66,23 @@ public static class GameJson
 
     /// <summary>
     /// The UTF-8 JSON of <paramref name="value"/> in the shared buffer; valid until the next call, and only
-    /// from the main thread.
+    /// from the session's main thread.
     /// </summary>
     public static ReadOnlySpan<byte> WriteUtf8<T>(T value, JsonTypeInfo<T> info)
     {
-        Buffer.ResetWrittenCount();
-        Writer.Reset(Buffer);
-        JsonSerializer.Serialize(Writer, value, info);
-        Writer.Flush();
-        return Buffer.WrittenSpan;
+        var w = writing.Value;
+        w.Buffer.ResetWrittenCount();
+        w.Writer.Reset(w.Buffer);
+        JsonSerializer.Serialize(w.Writer, value, info);
+        w.Writer.Flush();
+        return w.Buffer.WrittenSpan;
     }
 
     /// <summary>
     /// The save file's bytes, the same as <see cref="WriteUtf8{T}"/> gives for <paramref name="value"/>, with
     /// the unchanged cell lists copied from the last save; same buffer and thread rules.
     /// </summary>
-    public static ReadOnlySpan<byte> WriteSaveUtf8(UserFileData value) => WriteUtf8(value, SaveContext.UserFileData);
+    public static ReadOnlySpan<byte> WriteSaveUtf8(UserFileData value) => WriteUtf8(value, writing.Value.SaveContext.UserFileData);
 
     public static string ToJson(UserFileData value) => Encoding.UTF8.GetString(WriteUtf8(value, Context.UserFileData));
     public static string ToJson(MapFileData value) => Encoding.UTF8.GetString(WriteUtf8(value, Context.MapFileData));

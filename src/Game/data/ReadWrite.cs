@@ -20,7 +20,19 @@ public static class ReadWrite
     /// <summary>How often at most the earlier copy is renewed: each renewal reads the whole save back.</summary>
     public static readonly TimeSpan BackupInterval = TimeSpan.FromSeconds(30);
 
-    static long lastBackupTicks = long.MinValue;
+    // Each session (the app's run, a test) writes its own save in its own data folder.
+    sealed class State
+    {
+        public long lastBackupTicks = long.MinValue;
+        public bool lastSaveFailed;
+        public bool holdBackup;
+        public Func<string, Stream>? openForWrite;
+        public byte[] offFrameBody = [];
+    }
+
+    static readonly SessionLocal<State> state = new(() => new State());
+    static State S => state.Value;
+    static long lastBackupTicks { get => S.lastBackupTicks; set => S.lastBackupTicks = value; }
     static readonly byte[] Utf8Bom = { 0xEF, 0xBB, 0xBF };
 
     /// <summary>Where the authoring tool writes map files.</summary>
@@ -35,7 +47,7 @@ public static class ReadWrite
     public static string BackupFile => UserDataFile + BackupSuffix;
 
     /// <summary>True when the latest save did not reach the disk; the main screen says so until one does.</summary>
-    public static bool LastSaveFailed { get; private set; }
+    public static bool LastSaveFailed { get => S.lastSaveFailed; private set => S.lastSaveFailed = value; }
 
     /// <summary>Lets the next save renew the earlier copy at once (a new run, a test).</summary>
     public static void BackupDueNow() => lastBackupTicks = long.MinValue;
@@ -44,10 +56,10 @@ public static class ReadWrite
     /// While the player has not yet chosen between a damaged save's earlier copy and a new game, the saves
     /// of the new game must not replace that copy.
     /// </summary>
-    public static bool HoldBackup;
+    public static bool HoldBackup { get => S.holdBackup; set => S.holdBackup = value; }
 
     /// <summary>Lets tests put a failing stream under the save writer (a full disk, a lost device).</summary>
-    internal static Func<string, Stream>? OpenForWrite;
+    internal static Func<string, Stream>? OpenForWrite { get => S.openForWrite; set => S.openForWrite = value; }
 
     public static string? ReadMapData(string mapName) => PackedText.Load("data/map/" + mapName);
 
@@ -65,7 +77,7 @@ public static class ReadWrite
         return PutUserdata(path, json, HoldBackup);
     }
 
-    static byte[] offFrameBody = [];
+    static byte[] offFrameBody { get => S.offFrameBody; set => S.offFrameBody = value; }
 
     /// <summary>
     /// The save turned into its bytes now (on the frame, while the store holds still), and the write that

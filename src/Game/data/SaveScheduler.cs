@@ -15,34 +15,53 @@ namespace Nightcap.Data;
 /// </remarks>
 public static class SaveScheduler
 {
-    static bool dirty;
-    static bool inFlight;
-    static Task<bool>? writing;
-    static long writingNumber;
-    static (double coins, long stamp) writingHolds;
+    // Each session (the app's run, a test) schedules the writes of its own store.
+    sealed class State
+    {
+        public bool dirty;
+        public bool inFlight;
+        public Task<bool>? writing;
+        public long writingNumber;
+        public (double coins, long stamp) writingHolds;
+        public bool writeOffFrame;
+        public (double coins, long stamp) lastWritten;
+        public long writes;
+        public Action<long>? written;
+        public Func<bool> write = GameData.SaveNow;
+        public Func<Func<bool>?> prepare = GameData.PrepareSave;
+    }
+
+    static readonly SessionLocal<State> state = new(() => new State());
+    static State S => state.Value;
+
+    static bool dirty { get => S.dirty; set => S.dirty = value; }
+    static bool inFlight { get => S.inFlight; set => S.inFlight = value; }
+    static Task<bool>? writing { get => S.writing; set => S.writing = value; }
+    static long writingNumber { get => S.writingNumber; set => S.writingNumber = value; }
+    static (double coins, long stamp) writingHolds { get => S.writingHolds; set => S.writingHolds = value; }
 
     /// <summary>Write the file on a worker thread, collected at a later frame's end (the app sets it).</summary>
-    public static bool WriteOffFrame { get; set; }
+    public static bool WriteOffFrame { get => S.writeOffFrame; set => S.writeOffFrame = value; }
 
     /// <summary>The coins and stamp of the last write the disk took, as they were when it was serialised.</summary>
-    public static (double coins, long stamp) LastWritten { get; private set; }
+    public static (double coins, long stamp) LastWritten { get => S.lastWritten; private set => S.lastWritten = value; }
 
     /// <summary>Something changed since the last write began.</summary>
     public static bool IsDirty => dirty;
 
     public static bool InFlight => inFlight;
 
-    /// <summary>Writes begun since the process started, for benchmarks and tests.</summary>
-    public static long Writes { get; private set; }
+    /// <summary>Writes begun since the session started, for benchmarks and tests.</summary>
+    public static long Writes { get => S.writes; private set => S.writes = value; }
 
     /// <summary>Raised after each write the disk took, with the number of that write.</summary>
-    public static event Action<long>? Written;
+    public static event Action<long>? Written { add => S.written += value; remove => S.written -= value; }
 
     /// <summary>What a write does; tests may count or fail it. Returns false when the disk refused it.</summary>
-    internal static Func<bool> Write = GameData.SaveNow;
+    internal static Func<bool> Write { get => S.write; set => S.write = value; }
 
     /// <summary>An off-frame write: the store serialised now, the returned disk part run on a worker.</summary>
-    internal static Func<Func<bool>?> Prepare = GameData.PrepareSave;
+    internal static Func<Func<bool>?> Prepare { get => S.prepare; set => S.prepare = value; }
 
     public static void MarkDirty() => dirty = true;
 
@@ -118,7 +137,7 @@ public static class SaveScheduler
         if (ok)
         {
             LastWritten = writingHolds;
-            Written?.Invoke(writingNumber);
+            S.written?.Invoke(writingNumber);
         }
     }
 
@@ -135,7 +154,7 @@ public static class SaveScheduler
             if (ok)
             {
                 LastWritten = (temp.currentCoin, temp.savedTimeStamp);
-                Written?.Invoke(Writes);
+                S.written?.Invoke(Writes);
             }
             return ok;
         }

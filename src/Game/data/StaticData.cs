@@ -8,13 +8,16 @@ public static class StaticData
 {
     public enum HapticPreset { LightImpact }
 
+    // Nothing writes the rates, so every session can share them.
     public static float DrinkPriceRate = 1.08f;
     /// <summary>Just under 1.2 on purpose: the level costs were balanced against this factor.</summary>
     public static float DrinkCostRate = 1.1999f;
     public static int cumstomerCount = 6;
 
-    /// <summary>Plays a haptic preset; desktops have none, so this stays empty unless a device sets it.</summary>
-    public static Action<HapticPreset>? HapticPlayer;
+    static readonly SessionLocal<Action<HapticPreset>?> hapticPlayer = new();
+
+    /// <summary>Plays a haptic preset; desktops have none, so this stays empty unless a device sets it (per session).</summary>
+    public static Action<HapticPreset>? HapticPlayer { get => hapticPlayer.Value; set => hapticPlayer.Value = value; }
 
     /// <summary>A float never passes 1000^12; the loops stop there even for infinite or damaged amounts.</summary>
     const int LargestSuffix = 12;

@@ -1,3 +1,5 @@
+using Nightcap.Core;
+
 namespace Nightcap.Ui;
 
 /// <summary>
@@ -9,7 +11,8 @@ public sealed class DebugConsole : Component
     const int Keep = 40;
     readonly Queue<string> lines = new();
 
-    public static DebugConsole? Current { get; private set; }
+    static readonly SessionLocal<DebugConsole?> registered = SingleInstances.Slot<DebugConsole>();
+    public static DebugConsole? Current { get => registered.Value; private set => registered.Value = value; }
 
     public IReadOnlyCollection<string> Lines => lines;
 

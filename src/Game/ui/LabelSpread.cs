@@ -16,8 +16,11 @@ public static class LabelSpread
     /// <summary>How many label heights a price may climb to find room.</summary>
     const int MaxClimb = 5;
 
-    static readonly List<(WorldLabel label, UiRect rect)> bubbles = new();
-    static readonly List<UiRect> taken = new();
+    // Reused from frame to frame; one pair per thread, as games run side by side in the tests.
+    [ThreadStatic] static List<(WorldLabel label, UiRect rect)>? bubbleList;
+    [ThreadStatic] static List<UiRect>? takenList;
+    static List<(WorldLabel label, UiRect rect)> bubbles => bubbleList ??= new();
+    static List<UiRect> taken => takenList ??= new();
 
     /// <summary>Orders the bubbles and stacks the prices for this frame's camera.</summary>
     public static void Spread(World world, IEnumerable<SceneObject> bubbleObjects, IEnumerable<Price> prices)

@@ -45,10 +45,12 @@ public sealed class SettingManager : Singleton<SettingManager>
     public SceneObject? statisticsPage;
 
     /// <summary>The address of a privacy policy, for builds that set one; empty: the page in the game says it all.</summary>
-    public static string PolicyAddress = typeof(SettingManager).Assembly
+    public static string PolicyAddress { get => policyAddress.Value; set => policyAddress.Value = value; }
+    static readonly string BuiltPolicyAddress = typeof(SettingManager).Assembly
         .GetCustomAttributes(typeof(System.Reflection.AssemblyMetadataAttribute), false)
         .OfType<System.Reflection.AssemblyMetadataAttribute>()
         .FirstOrDefault(a => a.Key == "PrivacyPolicyAddress")?.Value ?? "";
+    static readonly SessionLocal<string> policyAddress = new(() => BuiltPolicyAddress);
 
     /// <summary>A reset, an import and bringing back a kept copy each ask twice (<see cref="SecondTap"/>).</summary>
     SecondTap? resetTap, importTap;
@@ -265,7 +267,8 @@ public sealed class SettingManager : Singleton<SettingManager>
     }
 
     /// <summary>Said on the main screen once the scene has started again on the new save.</summary>
-    static string? pendingTip;
+    static string? pendingTip { get => tipAfterRestart.Value; set => tipAfterRestart.Value = value; }
+    static readonly SessionLocal<string?> tipAfterRestart = new();
 
     void Restart(string tip)
     {

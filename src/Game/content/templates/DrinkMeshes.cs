@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using static Nightcap.Content.ScenePalette;
 
@@ -9,7 +10,8 @@ namespace Nightcap.Content;
 /// </summary>
 internal static class DrinkMeshes
 {
-    static readonly Dictionary<string, Mesh> Built = new(StringComparer.Ordinal);
+    // Shared by every session; games side by side (the tests) may build into it at once.
+    static readonly ConcurrentDictionary<string, Mesh> Built = new(StringComparer.Ordinal);
 
     public static Mesh Of(ProductLook look)
     {

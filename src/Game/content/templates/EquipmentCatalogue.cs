@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 namespace Nightcap.Content;
 
 /// <summary>
@@ -10,7 +11,8 @@ public static class EquipmentCatalogue
     public const string Body = "body";
     public const string Hand = "hand";
 
-    static readonly Dictionary<string, Mesh> Built = new(StringComparer.Ordinal);
+    // Shared by every session; games side by side (the tests) may build into it at once.
+    static readonly ConcurrentDictionary<string, Mesh> Built = new(StringComparer.Ordinal);
 
     /// <summary>Every (part, item) of the game, hats first, then bodies, then hand items.</summary>
     public static IEnumerable<(string part, string item)> All =>

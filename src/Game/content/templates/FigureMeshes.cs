@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using static Nightcap.Content.ScenePalette;
 
@@ -21,7 +22,8 @@ internal static class FigureMeshes
     public const float ChestFront = 0.222f;
     public const float ChestY = 0.26f;
 
-    static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+    // Shared by every session; games side by side (the tests) may build into it at once.
+    static readonly ConcurrentDictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
 
     static Mesh Cached(string key, Func<Mesh> build)
     {

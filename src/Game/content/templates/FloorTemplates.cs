@@ -11,7 +11,8 @@ internal static class FloorTemplates
 {
     public const string Folder = "prefabs/map/tile/";
 
-    static int made;
+    // Counted per session, so a bar's floor looks the same in every run that builds it.
+    static readonly SessionLocal<int> made = new();
 
     public static void Register()
     {
@@ -27,7 +28,7 @@ internal static class FloorTemplates
         var variants = FloorMeshes.Of(word);
         var o = new SceneObject(name);
         var r = o.AddComponent<MeshRenderer>();
-        r.mesh = variants[made++ % variants.Length];
+        r.mesh = variants[made.Ref++ % variants.Length];
         // Flat, with its top at the floor: a tap on a tall machine lands on the tile behind it,
         // which the tile's own tap rule turns back to the head table.
         MeshKit.Tappable(o, new Vector3(0, -0.05f, 0), new Vector3(1, 0.1f, 1));

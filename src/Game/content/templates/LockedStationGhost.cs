@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using static Nightcap.Content.ScenePalette;
 using Nightcap.Map;
@@ -15,7 +16,8 @@ public sealed class LockedStationGhost : Component
     public static readonly Color GhostTint = new(1f, 0.96f, 0.88f, 0.32f);
     const float Height = 0.3f;
 
-    static readonly Dictionary<string, Mesh> Ghosts = new(StringComparer.Ordinal);
+    // Shared by every session; games side by side (the tests) may build into it at once.
+    static readonly ConcurrentDictionary<string, Mesh> Ghosts = new(StringComparer.Ordinal);
     static readonly Lazy<Mesh> outline = new(BuildOutline);
 
     public static SceneObject Build()

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using static Nightcap.Content.ScenePalette;
 
@@ -13,8 +14,9 @@ internal static class MachineMeshes
 {
     const float T = TableMeshes.Top;
 
-    static readonly Dictionary<string, Mesh> Machines = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Mesh> Heads = new(StringComparer.Ordinal);
+    // Shared by every session; games side by side (the tests) may build into them at once.
+    static readonly ConcurrentDictionary<string, Mesh> Machines = new(StringComparer.Ordinal);
+    static readonly ConcurrentDictionary<string, Mesh> Heads = new(StringComparer.Ordinal);
 
     public static Mesh Machine(string product)
     {

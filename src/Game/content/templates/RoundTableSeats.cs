@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Nightcap.Data;
 using Nightcap.Map;
@@ -11,7 +12,8 @@ namespace Nightcap.Content;
 /// </summary>
 public sealed class RoundTableSeats : Component
 {
-    static readonly Dictionary<string, Mesh> Layouts = new(StringComparer.Ordinal);
+    // Shared by every session; games side by side (the tests) may build into it at once.
+    static readonly ConcurrentDictionary<string, Mesh> Layouts = new(StringComparer.Ordinal);
 
     /// <summary>The usual layout, a stool on either side along the row, shown until the cell is known.</summary>
     public static readonly IReadOnlyList<(int dx, int dz)> DefaultSeats = [(-1, 0), (1, 0)];

@@ -17,7 +17,8 @@ namespace Nightcap.Ui;
 public sealed partial class UI : Singleton<UI>
 {
     /// <summary>True while a page covers the bar; the map ignores drags and taps meanwhile. One flag, not a count.</summary>
-    public static bool isOpen;
+    public static bool isOpen { get => open.Value; set => open.Value = value; }
+    static readonly SessionLocal<bool> open = new();
 
     /// <summary>Where closed pages park, well off the canvas (a page's anchored position).</summary>
     public static Vector2 remotePos = new(5000, 0);

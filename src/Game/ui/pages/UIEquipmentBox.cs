@@ -12,7 +12,8 @@ namespace Nightcap.Ui;
 /// </summary>
 public sealed class UIEquipmentBox : UIBase
 {
-    public static UIEquipmentBox? Instance { get; private set; }
+    static readonly SessionLocal<UIEquipmentBox?> registered = SingleInstances.Slot<UIEquipmentBox>();
+    public static UIEquipmentBox? Instance { get => registered.Value; private set => registered.Value = value; }
 
     /// <summary>Covers the page: a tap anywhere is the next step.</summary>
     public Button clickBtn = null!;

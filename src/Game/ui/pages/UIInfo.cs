@@ -12,7 +12,8 @@ namespace Nightcap.Ui;
 /// </summary>
 public sealed class UIInfo : UIBase
 {
-    public static UIInfo? Instance { get; private set; }
+    static readonly SessionLocal<UIInfo?> registered = SingleInstances.Slot<UIInfo>();
+    public static UIInfo? Instance { get => registered.Value; private set => registered.Value = value; }
 
     /// <summary>Canvas units between the tile and the page's bottom edge.</summary>
     const float Lift = 100f;

@@ -11,7 +11,8 @@ namespace Nightcap.Ui;
 /// </summary>
 public sealed class UINextChapter : UIBase
 {
-    public static UINextChapter? Instance { get; private set; }
+    static readonly SessionLocal<UINextChapter?> registered = SingleInstances.Slot<UINextChapter>();
+    public static UINextChapter? Instance { get => registered.Value; private set => registered.Value = value; }
 
     public UiImage currentLevelImg = null!;
     public UiImage nextLevelImg = null!;

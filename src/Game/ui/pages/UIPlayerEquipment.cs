@@ -15,7 +15,8 @@ namespace Nightcap.Ui;
 /// </summary>
 public sealed class UIPlayerEquipment : UIBase
 {
-    public static UIPlayerEquipment? Instance { get; private set; }
+    static readonly SessionLocal<UIPlayerEquipment?> registered = SingleInstances.Slot<UIPlayerEquipment>();
+    public static UIPlayerEquipment? Instance { get => registered.Value; private set => registered.Value = value; }
 
     public SceneObject? playerModel;
     public Dictionary<string, Dictionary<string, MeshRenderer>> playerDataDic = new(StringComparer.Ordinal);

@@ -10,7 +10,8 @@ namespace Nightcap.Ui;
 /// <summary>The upgrade list page: every global upgrade still to buy on this map, cheapest first as the map lists them.</summary>
 public sealed class UIUpgrade : UIBase
 {
-    public static UIUpgrade? Instance { get; private set; }
+    static readonly SessionLocal<UIUpgrade?> registered = SingleInstances.Slot<UIUpgrade>();
+    public static UIUpgrade? Instance { get => registered.Value; private set => registered.Value = value; }
 
     public ScrollUpgrade scrollUpgrade = null!;
     public RectTransform main = null!;

@@ -11,7 +11,8 @@ namespace Nightcap.Ui;
 /// </summary>
 public sealed class UIUpgradeEquipment : UIBase
 {
-    public static UIUpgradeEquipment? Instance { get; private set; }
+    static readonly SessionLocal<UIUpgradeEquipment?> registered = SingleInstances.Slot<UIUpgradeEquipment>();
+    public static UIUpgradeEquipment? Instance { get => registered.Value; private set => registered.Value = value; }
 
     /// <summary>The item card: children "product" (icon), "level" and "text" (quality).</summary>
     public Transform equipmentInfo = null!;
