@@ -97,6 +97,8 @@ public sealed class CellListJsonConverter : JsonConverter<List<PosGameObject>>
         tableName = cell.tableName,
         productName = cell.productName,
         unlockIndex = cell.unlockIndex,
+        // The game never changes a later version's members; a new set of them is a new dictionary.
+        laterMembers = cell.laterMembers,
     };
 
     /// <summary>Every field the JSON holds; a test fails when a field is added to the cell and not here.</summary>
@@ -116,7 +118,8 @@ public sealed class CellListJsonConverter : JsonConverter<List<PosGameObject>>
             && a.servicePos == b.servicePos
             && a.tableName == b.tableName
             && a.productName == b.productName
-            && a.unlockIndex == b.unlockIndex;
+            && a.unlockIndex == b.unlockIndex
+            && ReferenceEquals(a.laterMembers, b.laterMembers);
     }
 
     static bool SameSeats(List<string>? a, List<string>? b)

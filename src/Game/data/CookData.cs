@@ -14,4 +14,8 @@ public class CookData
     public float cookTime;
     /// <summary>While a map is live these are the grid's own cells; after a reload they are copies.</summary>
     public List<PosGameObject>? posGoList;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

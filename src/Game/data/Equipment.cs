@@ -14,4 +14,8 @@ public class Equipment
     /// <summary>Profit bonus in percent.</summary>
     public float addition;
     public bool isWear;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

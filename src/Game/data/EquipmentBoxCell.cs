@@ -4,4 +4,8 @@ namespace Nightcap.Data;
 public class EquipmentBoxCell
 {
     public EnumType.EquipmentBoxType type;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

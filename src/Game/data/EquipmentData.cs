@@ -10,4 +10,8 @@ public class EquipmentData
     public List<Equipment>? hatEquipmentList;
     public List<Equipment>? bodyEquipmentList;
     public List<Equipment>? handEquipmentList;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

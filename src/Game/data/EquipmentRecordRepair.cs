@@ -1,31 +1,37 @@
 namespace Nightcap.Data;
 
 /// <summary>
-/// Sets aside the damaged entries of a save's equipment and unopened boxes before the save is used:
-/// an item of an unknown quality or slot, a name no box yields for that slot, a negative level,
-/// experience or feed value, a box of an unknown type. Each goes with a log line; the good entries
-/// stay exactly as they were, so one bad item never costs the player the rest of the save.
+/// Mends the save's equipment and unopened boxes entry by entry before the save is used. An item
+/// whose quality or slot the game does not know, or that lies in another slot's list, and a box of
+/// an unknown type are set aside; an item is kept wherever its quality and slot are known: a name
+/// this version does not know (a later version's item, a flipped byte) stays as written, and a
+/// level, experience or feed value out of range is brought into it. Each change goes with a log
+/// line and a word for the player; the good entries stay exactly as they were.
 /// </summary>
 public static class EquipmentRecordRepair
 {
-    /// <summary>Removes the damaged entries from <paramref name="data"/> in place and returns how many went.</summary>
-    public static int SetAsideBadEntries(UserFileData data)
+    /// <summary>The top level of an item; the outfit's level tables end there.</summary>
+    public const int TopLevel = 20;
+
+    /// <summary>Mends <paramref name="data"/> in place and returns how many entries were set aside.</summary>
+    public static int SetAsideBadEntries(UserFileData data, List<string>? told = null)
     {
+        told ??= new List<string>();
         int removed = 0;
         if (data.userEquipmentData is { } eq)
         {
-            removed += Items(eq.hatEquipmentList, EnumType.EquipmentPos.Hat);
-            removed += Items(eq.bodyEquipmentList, EnumType.EquipmentPos.Body);
-            removed += Items(eq.handEquipmentList, EnumType.EquipmentPos.Hand);
-            eq.hatEquipment = Worn(eq.hatEquipment, EnumType.EquipmentPos.Hat, ref removed);
-            eq.bodyEquipment = Worn(eq.bodyEquipment, EnumType.EquipmentPos.Body, ref removed);
-            eq.handEquipment = Worn(eq.handEquipment, EnumType.EquipmentPos.Hand, ref removed);
+            removed += Items(eq.hatEquipmentList, EnumType.EquipmentPos.Hat, told);
+            removed += Items(eq.bodyEquipmentList, EnumType.EquipmentPos.Body, told);
+            removed += Items(eq.handEquipmentList, EnumType.EquipmentPos.Hand, told);
+            eq.hatEquipment = Worn(eq.hatEquipment, EnumType.EquipmentPos.Hat, ref removed, told);
+            eq.bodyEquipment = Worn(eq.bodyEquipment, EnumType.EquipmentPos.Body, ref removed, told);
+            eq.handEquipment = Worn(eq.handEquipment, EnumType.EquipmentPos.Hand, ref removed, told);
         }
         if (data.userEquipmentBoxList is { } boxes)
             removed += boxes.RemoveAll(box =>
             {
                 if (box != null && Enum.IsDefined(box.type)) return false;
-                Log.Warning($"an unopened box of the save is damaged ({(box == null ? "null" : "unknown type " + (int)box.type)}) and is set aside");
+                Tell(told, $"an unopened box ({(box == null ? "null" : "of unknown type " + (int)box.type)}) was set aside");
                 return true;
             });
         return removed;
@@ -38,38 +44,67 @@ public static class EquipmentRecordRepair
         if (!Enum.IsDefined(item.quality)) return $"unknown quality {(int)item.quality}";
         if (!Enum.IsDefined(item.pos)) return $"unknown slot {(int)item.pos}";
         if (item.pos != slot) return $"a {item.pos} item in the {slot} list";
-        if (!KnownName(slot, item.name)) return $"no {slot} is named {item.name ?? "(none)"}";
-        if (item.currentLevel < 0) return $"level {item.currentLevel}";
-        if (item.currentExp < 0) return $"experience {item.currentExp}";
-        if (item.ownValue < 0) return $"feed value {item.ownValue}";
         return null;
     }
 
-    static int Items(List<Equipment>? list, EnumType.EquipmentPos slot)
-    {
-        if (list == null) return 0;
-        return list.RemoveAll(item =>
-        {
-            if (Fault(item, slot) is not { } fault) return false;
-            Log.Warning($"an owned {slot} item of the save is damaged ({fault}) and is set aside");
-            return true;
-        });
-    }
-
-    /// <summary>A worn slot with a damaged item is emptied; an empty slot (no name) is fine.</summary>
-    static Equipment Worn(Equipment? worn, EnumType.EquipmentPos slot, ref int removed)
-    {
-        if (worn is { name: null }) return worn;
-        if (Fault(worn, slot) is not { } fault) return worn!;
-        Log.Warning($"the worn {slot} item of the save is damaged ({fault}); the slot is left empty");
-        removed++;
-        return new Equipment();
-    }
-
-    static bool KnownName(EnumType.EquipmentPos slot, string? name)
+    /// <summary>True when a box of this version can give an item of that name in that slot.</summary>
+    public static bool KnownName(EnumType.EquipmentPos slot, string? name)
     {
         foreach (var quality in Enum.GetValues<EnumType.EquipmentQuality>())
             if (EquipmentNameTable.Holds(quality, slot, name)) return true;
         return false;
+    }
+
+    static int Items(List<Equipment>? list, EnumType.EquipmentPos slot, List<string> told)
+    {
+        if (list == null) return 0;
+        return list.RemoveAll(item =>
+        {
+            if (Fault(item, slot) is { } fault)
+            {
+                Tell(told, $"an owned {slot} item was set aside ({fault})");
+                return true;
+            }
+            IntoRange(item!, slot, told);
+            return false;
+        });
+    }
+
+    /// <summary>A worn slot with an item that cannot be kept is emptied; an empty slot (no name) is fine.</summary>
+    static Equipment Worn(Equipment? worn, EnumType.EquipmentPos slot, ref int removed, List<string> told)
+    {
+        if (worn is { name: null }) return worn;
+        if (Fault(worn, slot) is not { } fault)
+        {
+            IntoRange(worn!, slot, told);
+            return worn!;
+        }
+        Tell(told, $"the worn {slot} item was set aside ({fault}); the slot is empty");
+        removed++;
+        return new Equipment();
+    }
+
+    static void IntoRange(Equipment item, EnumType.EquipmentPos slot, List<string> told)
+    {
+        if (!KnownName(slot, item.name))
+            Log.Warning($"the {slot} item {item.name ?? "(no name)"} is not one this version knows; it is kept as it is, with its quality's table");
+        if (item.currentLevel is < 0 or > TopLevel)
+        {
+            int level = item.currentLevel < 0 ? 1 : TopLevel;
+            Tell(told, $"the {slot} item {item.name} was at level {item.currentLevel}; it is at level {level}");
+            item.currentLevel = level;
+        }
+        if (item.currentExp < 0 || item.ownValue < 0)
+        {
+            Tell(told, $"the {slot} item {item.name} had a negative experience or feed value; it is 0");
+            item.currentExp = Math.Max(0, item.currentExp);
+            item.ownValue = Math.Max(0, item.ownValue);
+        }
+    }
+
+    static void Tell(List<string> told, string what)
+    {
+        Log.Warning("the save is mended: " + what);
+        told.Add(what);
     }
 }

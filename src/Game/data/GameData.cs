@@ -127,6 +127,7 @@ public static class GameData
     public static void LoadUserFileData()
     {
         saveDamage = null;
+        repairNotice = null;
         ReadWrite.HoldBackup = false;
         if (chosenCopy is { } chosen)
         {
@@ -157,8 +158,29 @@ public static class GameData
             string? kept = SetAside(reading.Problem!);
             saveDamage = new SaveDamage(reading.Problem!, kept, EarlierCopy());
         }
-        else Apply(reading.Data);
+        else
+        {
+            if (reading.Repairs.Count > 0) KeepOriginal(reading);
+            Apply(reading.Data);
+        }
         ReadWrite.HoldBackup = saveDamage != null;
+    }
+
+    /// <summary>
+    /// Set when this start mended the save: one line for the main screen with what was set aside or
+    /// brought into range and where the file as it was is kept.
+    /// </summary>
+    public static string? repairNotice;
+
+    /// <summary>The save as it was read is kept as a dated copy before anything writes the mended one.</summary>
+    static void KeepOriginal(SaveFileReading reading)
+    {
+        string? kept = KeptCopies.Write(reading.Original!, KeptCopies.BeforeRepair, out string? why);
+        string what = reading.Repairs.Count == 1 ? reading.Repairs[0] : $"{reading.Repairs[0]}, and {reading.Repairs.Count - 1} more";
+        repairNotice = "Your save was mended: " + what + ". " + (kept != null
+            ? "The file as it was is kept as " + Path.GetFileName(kept) + "."
+            : "The file as it was could not be kept (" + why + ").");
+        Log.Warning(repairNotice);
     }
 
     /// <summary>The earlier copy the player went back to, taken up by the next load of the store.</summary>

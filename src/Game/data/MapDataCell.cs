@@ -9,4 +9,8 @@ public class MapDataCell
     public string? nextBarName;
     public string? iconName;
     public string? nextIconName;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

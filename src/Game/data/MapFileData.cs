@@ -25,4 +25,8 @@ public class MapFileData
     public List<List<PosGameObject>>? grid;
     /// <summary>Upgrades not yet bought; a bought one leaves the list.</summary>
     public List<UpgradeData>? upgradeList;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

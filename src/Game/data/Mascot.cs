@@ -13,4 +13,8 @@ public class Mascot
     /// <summary>Growth of <see cref="addition"/> per level.</summary>
     public float addEveLevel;
     public string? additionDes;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

@@ -5,14 +5,16 @@ namespace Nightcap.Data;
 /// <summary>
 /// Mends the saved mascot list entry by entry, so one damaged mascot costs the player that mascot
 /// alone and never the whole save. Mascots are matched by name, their identity, and come back in
-/// list order. An entry that is null, has a name no mascot has, repeats a name, or holds a level
-/// or value the game never makes is set aside: written whole to the log and replaced by the first-run
-/// mascot of its name. Sound entries are kept exactly as saved.
+/// list order. A level outside 1 to the top level is brought into range, so an unlocked mascot
+/// stays unlocked. An entry that is null, has a name no mascot has, repeats a name, or holds a value
+/// that is not a number is set aside: written whole to the log and replaced by the first-run mascot
+/// of its name. Sound entries are kept exactly as saved.
 /// </summary>
 public static class MascotRecords
 {
-    public static List<Mascot> Mend(List<Mascot>? saved)
+    public static List<Mascot> Mend(List<Mascot>? saved, List<string>? told = null)
     {
+        told ??= new List<string>();
         var table = FirstRunTables.Mascots();
         if (saved == null) return table;
         var found = new Dictionary<string, Mascot>(StringComparer.Ordinal);
@@ -23,8 +25,10 @@ public static class MascotRecords
             if (fault != null)
             {
                 Log.Warning($"a saved mascot {fault}; it is set aside: {Describe(entry)}");
+                told.Add($"a mascot was set aside ({(entry?.displayName is { } name ? name + " " : "")}{fault})");
                 continue;
             }
+            IntoRange(entry, table.Find(t => t.displayName == entry.displayName)!, told);
             found[entry.displayName!] = entry;
         }
         var mended = new List<Mascot>(table.Count);
@@ -34,6 +38,7 @@ public static class MascotRecords
             else
             {
                 Log.Warning($"the save has no sound record of the mascot {fresh.displayName}; it starts locked at level 1");
+                if (saved.Count > 0) told.Add($"the mascot {fresh.displayName} starts again, locked at level 1");
                 mended.Add(fresh);
             }
         }
@@ -44,10 +49,24 @@ public static class MascotRecords
     {
         if (m == null) return "is null";
         if (m.displayName == null || !table.Exists(t => t.displayName == m.displayName)) return "has a name no mascot has";
-        if (m.maxLevel < 1) return "has a top level below 1";
-        if (m.currentLevel < 1 || m.currentLevel > m.maxLevel) return $"is at level {m.currentLevel}, outside 1 to {m.maxLevel}";
         if (!float.IsFinite(m.addition) || !float.IsFinite(m.addEveLevel)) return "has a value that is not a number";
         return null;
+    }
+
+    /// <summary>A top level below 1 takes the first-run one; a level outside 1 to the top is brought to the nearer end.</summary>
+    static void IntoRange(Mascot m, Mascot fresh, List<string> told)
+    {
+        if (m.maxLevel < 1)
+        {
+            Log.Warning($"the saved mascot {m.displayName} has a top level of {m.maxLevel}; it takes its first-run {fresh.maxLevel}");
+            told.Add($"the mascot {m.displayName}'s top level was {m.maxLevel}; it is {fresh.maxLevel}");
+            m.maxLevel = fresh.maxLevel;
+        }
+        if (m.currentLevel >= 1 && m.currentLevel <= m.maxLevel) return;
+        int level = Math.Clamp(m.currentLevel, 1, m.maxLevel);
+        Log.Warning($"the saved mascot {m.displayName} is at level {m.currentLevel}, outside 1 to {m.maxLevel}; it is at level {level}");
+        told.Add($"the mascot {m.displayName} was at level {m.currentLevel}; it is at level {level}");
+        m.currentLevel = level;
     }
 
     static string Describe(Mascot? m) => m == null

@@ -17,4 +17,8 @@ public class PlayStats
     public int barsFinished;
     /// <summary>The bar the record was last kept on; a different one means the player moved on.</summary>
     public string? barName;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

@@ -20,4 +20,8 @@ public class PosGameObject
     public string? tableName;
     public string? productName;
     public int unlockIndex;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

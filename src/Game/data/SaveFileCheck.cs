@@ -32,15 +32,44 @@ public static class SaveFileCheck
             // The writer puts a byte order mark first; older saves and hand-edited ones may lack it.
             var body = bytes.AsSpan();
             if (body.StartsWith("\uFEFF"u8)) body = body[3..];
-            var data = GameJson.ParseUserFileData(System.Text.Encoding.UTF8.GetString(body));
-            // One damaged item, box or mascot is set aside on its own rather than costing the whole save.
-            if (data != null) EquipmentRecordRepair.SetAsideBadEntries(data);
-            if (data?.userMascotList != null) data.userMascotList = MascotRecords.Mend(data.userMascotList);
-            return Problem(data) is { } problem ? new SaveFileReading(null, problem) : new SaveFileReading(data, null);
+            var told = new List<string>();
+            var data = GameJson.ParseUserFileData(Text(body, told));
+            // One damaged item, box or mascot is set aside on its own rather than costing the whole
+            // save, and a value no bar can have is brought into range; the caller keeps the original.
+            if (data != null)
+            {
+                EquipmentRecordRepair.SetAsideBadEntries(data, told);
+                if (data.userMascotList != null) data.userMascotList = MascotRecords.Mend(data.userMascotList, told);
+                // The system's clock, not the game's: reading the game's would start it before the save is in.
+                SaveValueRepair.BringIntoRange(data, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), told);
+            }
+            return Problem(data) is { } problem
+                ? new SaveFileReading(null, problem)
+                : new SaveFileReading(data, null) { Repairs = told, Original = told.Count > 0 ? bytes : null };
         }
         catch (Exception e) when (GameJson.IsBadJson(e))
         {
             return new SaveFileReading(null, $"it is not a whole save file ({e.Message})");
+        }
+    }
+
+    static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// The file's text. Bytes that are no UTF-8 (a damaged name, say) read as the replacement
+    /// character, which the next save would write for good: that is a change the player is told of.
+    /// </summary>
+    static string Text(ReadOnlySpan<byte> body, List<string> told)
+    {
+        try
+        {
+            return StrictUtf8.GetString(body);
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            Log.Warning("the save is mended: it holds bytes that are not text; they read as \uFFFD");
+            told.Add("some of its text held bytes that are not text");
+            return System.Text.Encoding.UTF8.GetString(body);
         }
     }
 
@@ -64,6 +93,8 @@ public static class SaveFileCheck
     {
         if (map.grid == null) return "the map has no grid";
         if (map.width < 0 || map.height < 0) return "the map has a negative size";
+        // An empty grid would be written back as such, and the bar's unlocked cells with it.
+        if (map.width == 0 || map.height == 0) return "the map has no cells";
         if ((long)map.width * map.height > MaxListLength) return $"the map has {(long)map.width * map.height} cells, more than any bar";
         if (map.grid.Count != map.width) return $"the map has {map.grid.Count} rows, width says {map.width}";
         if (map.maxEquipmentLevel < 0) return "the map's level cap is negative";

@@ -9,4 +9,8 @@ public class UpgradeData
     public EnumType.UpgradeType type;
     public string? productName;
     public float multiple;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

@@ -15,4 +15,8 @@ public class UserFileData
     public List<EquipmentBoxCell>? userEquipmentBoxList;
     /// <summary>The player's record; absent in saves from before it was kept.</summary>
     public PlayStats? playStats;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

@@ -10,4 +10,8 @@ public class UserForeverData
     public long adBostEndTimeStamp;
     public long doubleBoostEndTimeStamp;
     public long fifthBoostEndTimeStamp;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

@@ -14,4 +14,8 @@ public class UserTempData
     public double currentCoin;
     /// <summary>Unix seconds of the last save; 0 means never saved.</summary>
     public long savedTimeStamp;
+
+    /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
+    [System.Text.Json.Serialization.JsonExtensionData]
+    public Dictionary<string, System.Text.Json.JsonElement>? laterMembers;
 }

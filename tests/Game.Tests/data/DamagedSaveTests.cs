@@ -44,6 +44,13 @@ public class DamagedSaveTests : IDisposable
         data.Add("a negative station price", With(s => s["cookTableDic"]!["vodka"]!["price"] = -3.0));
         data.Add("a negative station level", With(s => s["cookTableDic"]!["vodka"]!["currentLevel"] = -1));
         data.Add("a negative upgrade price", With(s => s["userMapFileData"]!["upgradeList"]![0]!["upgradePrice"] = -500.0));
+        data.Add("an empty map grid", With(s => { s["userMapFileData"]!["width"] = 0; s["userMapFileData"]!["grid"] = new JsonArray(); }));
+        data.Add("map rows without cells", With(s =>
+        {
+            var map = s["userMapFileData"]!;
+            map["height"] = 0;
+            foreach (var row in map["grid"]!.AsArray()) row!.AsArray().Clear();
+        }));
         data.Add("a list of boxes past the cap", With(s =>
         {
             var boxes = new JsonArray();

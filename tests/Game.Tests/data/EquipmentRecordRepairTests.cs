@@ -12,22 +12,23 @@ public class EquipmentRecordRepairTests : IDisposable
         new() { name = name, pos = pos, quality = quality, currentLevel = level, currentExp = exp, ownValue = 1, addition = 3 };
 
     [Fact]
-    public void Damaged_items_and_boxes_are_set_aside_with_a_log_line_and_the_rest_of_the_save_loads_unchanged()
+    public void Items_are_kept_where_their_quality_and_slot_are_known_and_the_rest_set_aside_with_a_log_line()
     {
         var save = TestMaps.FullSave(TestMaps.Small("c1"));
         var eq = save.userEquipmentData!;
         var goodHat = Item("red_hat", EnumType.EquipmentPos.Hat, level: 4, exp: 12);
+        var laterHat = Item("laser_visor", EnumType.EquipmentPos.Hat, EnumType.EquipmentQuality.Epic, level: 7, exp: 40);
         var goodHand = Item("carrot", EnumType.EquipmentPos.Hand, EnumType.EquipmentQuality.AncientBluePrint);
         eq.hatEquipmentList = new()
         {
             goodHat,
             Item("red_hat", EnumType.EquipmentPos.Hat, (EnumType.EquipmentQuality)9),
-            Item("laser_visor", EnumType.EquipmentPos.Hat),
+            laterHat,
             Item("blue_hat", EnumType.EquipmentPos.Hat, level: -1),
             null!,
         };
         eq.bodyEquipmentList = new() { Item("shirt_red", (EnumType.EquipmentPos)5), Item("knife", EnumType.EquipmentPos.Hand), Item("overall", EnumType.EquipmentPos.Body, exp: -5) };
-        var fedAway = Item("knife", EnumType.EquipmentPos.Hand);
+        var fedAway = Item("knife", EnumType.EquipmentPos.Hand, level: 1_000_000_000);
         fedAway.ownValue = -1;
         eq.handEquipmentList = new() { goodHand, fedAway };
         eq.bodyEquipment = null;
@@ -40,19 +41,28 @@ public class EquipmentRecordRepairTests : IDisposable
         Assert.Empty(box.SetAsideFiles());
         Assert.Equal(123456.78f, GameData.userTempData.currentCoin);
         var loaded = GameData.userEquipmentData;
-        Assert.Equivalent(goodHat, Assert.Single(loaded.hatEquipmentList!), strict: true);
-        Assert.Empty(loaded.bodyEquipmentList!);
-        Assert.Equivalent(goodHand, Assert.Single(loaded.handEquipmentList!), strict: true);
+        Assert.Equal(new[] { "red_hat", "laser_visor", "blue_hat" }, loaded.hatEquipmentList!.Select(i => i.name));
+        Assert.Equivalent(goodHat, loaded.hatEquipmentList![0], strict: true);
+        Assert.Equivalent(laterHat, loaded.hatEquipmentList[1], strict: true);
+        Assert.Equal(1, loaded.hatEquipmentList[2].currentLevel);
+        Assert.Equal(("overall", 0), (Assert.Single(loaded.bodyEquipmentList!).name, loaded.bodyEquipmentList![0].currentExp));
+        Assert.Equivalent(goodHand, loaded.handEquipmentList![0], strict: true);
+        Assert.Equal((EquipmentRecordRepair.TopLevel, 0), (loaded.handEquipmentList[1].currentLevel, loaded.handEquipmentList[1].ownValue));
         Assert.Equal("chef_cap", loaded.hatEquipment!.name);
         Assert.Null(loaded.bodyEquipment!.name);
         Assert.Null(loaded.handEquipment!.name);
         Assert.Equal(new[] { EnumType.EquipmentBoxType.Big, EnumType.EquipmentBoxType.Normal }, GameData.userEquipmentBoxList.Select(b => b.type));
-        Assert.Equal(4, box.Warnings.Count(w => w.Contains("owned") && w.Contains("set aside") && w.Contains("Hat")));
-        Assert.Equal(3, box.Warnings.Count(w => w.Contains("owned Body item")));
-        Assert.Equal(2, box.Warnings.Count(w => w.Contains("worn") && w.Contains("damaged")));
-        Assert.Equal(2, box.Warnings.Count(w => w.Contains("unopened box")));
-        Assert.Contains(box.Warnings, w => w.Contains("no Hat is named laser_visor"));
-        Assert.Contains(box.Warnings, w => w.Contains("feed value -1"));
+        var mended = box.Warnings.Where(w => w.StartsWith("the save is mended: ")).ToList();
+        Assert.Equal(2, mended.Count(w => w.Contains("owned Hat item was set aside")));
+        Assert.Equal(2, mended.Count(w => w.Contains("owned Body item was set aside")));
+        Assert.Equal(2, mended.Count(w => w.Contains("worn") && w.Contains("set aside")));
+        Assert.Equal(2, mended.Count(w => w.Contains("unopened box")));
+        Assert.Contains(box.Warnings, w => w.Contains("laser_visor is not one this version knows"));
+        // What the load changed is told, and the file as it was is kept.
+        Assert.Contains("Your save was mended", GameData.repairNotice);
+        var original = Assert.Single(KeptCopies.List(), c => c.Kind == KeptCopies.BeforeRepair);
+        Assert.Contains(Path.GetFileName(original.Path), GameData.repairNotice);
+        Assert.Equal(5, GameJson.ParseUserFileData(File.ReadAllText(original.Path))!.userEquipmentData!.hatEquipmentList!.Count);
     }
 
     [Fact]

@@ -14,7 +14,7 @@ public class GameJsonTests
 
         Assert.Equal(json, GameJson.ToJson(back));
         Assert.Equal(123456.78f, back.userTempData!.currentCoin);
-        Assert.Equal(5_000_000_000L, back.userForeverData!.doubleBoostEndTimeStamp);
+        Assert.Equal(TestMaps.LongBoostEnd, back.userForeverData!.doubleBoostEndTimeStamp);
         Assert.Equal(save.cookTableDic!.Keys, back.cookTableDic!.Keys);
         Assert.Equal("Ünïcode & \"quotes\" 酒吧", back.userMapData!.maplist![0].barName);
         Assert.Equal(EnumType.EquipmentQuality.Epic, back.userEquipmentData!.hatEquipment!.quality);

@@ -34,15 +34,19 @@ public class MascotRecordsTests : IDisposable
         Assert.Equal(FirstRunTables.Mascots().Select(t => t.displayName), m.Select(x => x.displayName));
         Assert.Equal((true, 5, 0.2f), (m[0].isUnlock, m[0].currentLevel, m[0].addition));
         Assert.Equal((true, 2), (m[4].isUnlock, m[4].currentLevel));
-        foreach (int fresh in new[] { 1, 3, 5, 6 })
+        // Levels out of range come into it, unlocked or not.
+        Assert.Equal((false, 1), (m[1].isUnlock, m[1].currentLevel));
+        Assert.Equal((false, 45), (m[6].isUnlock, m[6].currentLevel));
+        foreach (int fresh in new[] { 3, 5 })
             Assert.Equal((false, 1, FirstRunTables.Mascots()[fresh].addition), (m[fresh].isUnlock, m[fresh].currentLevel, m[fresh].addition));
         Assert.Equal(1234f, GameData.UserTempData.currentCoin);
         Assert.Empty(box.SetAsideFiles());
         Assert.Contains(box.Warnings, w => w.Contains("set aside") && w.Contains("Golden_Dog"));
-        Assert.Contains(box.Warnings, w => w.Contains("level -3"));
+        Assert.Contains(box.Warnings, w => w.Contains("level -3, outside 1 to 50; it is at level 1"));
         Assert.Contains(box.Warnings, w => w.Contains("is null"));
         Assert.Contains(box.Warnings, w => w.Contains("repeats"));
-        Assert.Contains(box.Warnings, w => w.Contains("level 99, outside 1 to 45"));
+        Assert.Contains(box.Warnings, w => w.Contains("level 99, outside 1 to 45; it is at level 45"));
+        Assert.NotNull(GameData.repairNotice);
     }
 
     [Fact]

@@ -31,8 +31,13 @@ public class SaveCellBytesTests
         null when field.FieldType == typeof(string) => "new & \"quoted\"",
         null when field.FieldType == typeof(List<string>) => new List<string> { "1&0&1" },
         List<string> seats => null,
+        null when field.FieldType == typeof(Dictionary<string, System.Text.Json.JsonElement>) => Later("[1,2]"),
+        Dictionary<string, System.Text.Json.JsonElement> later => Later("{\"n\":" + later.Count + "}"),
         _ => throw new InvalidOperationException($"the cell field {field.Name} ({field.FieldType.Name}) is new to this test and maybe to the save writer's compare"),
     };
+
+    static Dictionary<string, System.Text.Json.JsonElement> Later(string json) =>
+        new() { ["fromLater"] = System.Text.Json.JsonDocument.Parse(json).RootElement.Clone() };
 
     [Fact]
     public void Each_field_of_a_cell_changed_after_a_write_is_in_the_next_write()

@@ -11,6 +11,9 @@ public static class TestMaps
         "{\"mapName\":\"c2\",\"barName\":\"Second Bar\",\"nextMapName\":\"\",\"nextBarName\":\"\",\"iconName\":\"2\",\"nextIconName\":\"\"}]}," +
         "{\"currentCity\":\"Hill\",\"nextCity\":\"\",\"maplist\":[]}]";
 
+    /// <summary>A timed x2 that runs all test long and is still within the year ahead a save may hold.</summary>
+    public static readonly long LongBoostEnd = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 300L * 24 * 3600;
+
     /// <summary>A 3×4 bar: floor everywhere, a customer table, a beer head table and one more beer machine.</summary>
     public static MapFileData Small(string name) => Grid(name, 3, 4);
 
@@ -105,7 +108,7 @@ public static class TestMaps
         return new UserFileData
         {
             userTempData = new UserTempData { customerCount = 4, customerSpeed = 3.1f, currentCoin = 123456.78f, savedTimeStamp = 1_717_000_000 },
-            userForeverData = new UserForeverData { allAddition = 10f, currentGem = 75f, adBostEndTimeStamp = 1_717_000_600, doubleBoostEndTimeStamp = 5_000_000_000 },
+            userForeverData = new UserForeverData { allAddition = 10f, currentGem = 75f, adBostEndTimeStamp = 1_717_000_600, doubleBoostEndTimeStamp = LongBoostEnd },
             cookTableDic = stations,
             userMapFileData = map,
             userMapData = new MapData

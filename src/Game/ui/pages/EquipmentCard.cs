@@ -36,9 +36,8 @@ internal static class EquipmentCard
         if (card.gameObject.GetComponent<UiImage>() is { } frame && q >= 0 && q < frames.Count) frame.sprite = frames[q];
         if (card.transform.Find(iconName)?.gameObject.GetComponent<UiImage>() is { } icon)
         {
-            var sprite = GameAsset.GetUIPageAssetsFromAtlas(EquipmentNameTable.IconName(item.name), EquipmentNameTable.IconAtlas(item.pos))
-                         ?? SpriteAtlas.Get(EquipmentNameTable.IconAtlas(item.pos), EquipmentNameTable.IconName(item.name));
-            icon.sprite = sprite;
+            // An item this version does not know (a later version's) shows the plain stand-in.
+            icon.sprite = ItemLook.Icon(item.pos, item.name);
         }
         if (card.transform.Find("text")?.gameObject.GetComponent<UiText>() is { } label)
         {

@@ -16,6 +16,22 @@ internal static class SaveFailureBannerTemplate
         text.rectTransform.Stretch(24, 8, 24, 8);
         banner.strip = strip.gameObject;
         strip.gameObject.SetActive(false);
+        BuildRepairNotice(ui);
         return banner;
+    }
+
+    /// <summary>The notice of a mended save: under the failure strip's place, taken away by a tap.</summary>
+    static void BuildRepairNotice(Transform ui)
+    {
+        var root = Rect(ui, "repairnotice").Stretch();
+        var notice = root.gameObject.AddComponent<RepairNotice>();
+        var strip = Rect(root.transform, "strip").Place(new Vector2(0.5f, 0), new Vector2(0, 356), new Vector2(1000, 96), new Vector2(0.5f, 0));
+        Panel(strip, UiTheme.PanelDeep, 28, 10, 3);
+        notice.button = strip.gameObject.AddComponent<Button>();
+        notice.button.pressedSink = 0;
+        notice.text = Outlined(strip.transform, "text", "", 30, null, TextAnchor.MiddleCenter, 3);
+        notice.text.rectTransform.Stretch(24, 6, 24, 6);
+        notice.strip = strip.gameObject;
+        strip.gameObject.SetActive(false);
     }
 }

@@ -1,0 +1,37 @@
+using Nightcap.Core;
+using Nightcap.Data;
+
+namespace Nightcap.Ui;
+
+/// <summary>
+/// One line across the top of the main screen after a start that mended the save
+/// (<see cref="GameData.repairNotice"/>): what was set aside or brought into range and where the
+/// file as it was is kept. It stays until the player taps it away.
+/// </summary>
+public sealed class RepairNotice : Singleton<RepairNotice>
+{
+    public SceneObject? strip;
+    public UiText? text;
+    public Button? button;
+
+    public bool Showing => strip is { activeSelf: true };
+
+    protected override void OnStart()
+    {
+        button?.onClick.AddListener(Dismiss);
+    }
+
+    protected override void OnUpdate()
+    {
+        string? notice = GameData.repairNotice;
+        bool show = notice != null && GameData.saveDamage == null;
+        if (strip != null && strip.activeSelf != show) strip.SetActive(show);
+        if (show && text != null && text.text != notice) text.text = notice!;
+    }
+
+    public void Dismiss()
+    {
+        GameData.repairNotice = null;
+        strip?.SetActive(false);
+    }
+}
