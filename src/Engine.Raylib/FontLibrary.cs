@@ -17,7 +17,7 @@ public enum FontWeight
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    /// <summary>The characters the UI draws: ASCII and a few symbols.</summary>
+    /// <summary>The characters the UI draws: ASCII (less <see cref="Unset"/>) and a few symbols.</summary>
     public const string ExtraGlyphs = "·×…•→←↑↓★✓°€£¥–—‘’“”";
 
     static readonly string[] DejaVuRegular = { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf" };
@@ -29,10 +29,18 @@ public sealed class FontLibrary : IDisposable
     byte[]? bold;
     bool sourcesLoaded;
 
+    /// <summary>
+    /// Left out of the glyph set: Inter's vertical bar reaches above the ascender and below the
+    /// descender, taller than the row the font's atlas cuts for each size, so it would spill into the
+    /// glyphs beside it. No text of the game draws one.
+    /// </summary>
+    public const char Unset = '|';
+
     public FontLibrary()
     {
         var cps = new List<int>();
-        for (int c = 32; c < 127; c++) cps.Add(c);
+        for (int c = 32; c < 127; c++)
+            if (c != Unset) cps.Add(c);
         cps.Add(0xA0);
         foreach (var rune in ExtraGlyphs.EnumerateRunes()) cps.Add(rune.Value);
         codepoints = cps.Distinct().ToArray();

@@ -1,8 +1,11 @@
+using System.Globalization;
+
 namespace Nightcap.Engine;
 
 /// <summary>
-/// Developer log at two levels. Lines go to stderr and, once a file is attached, to the log file
-/// in the data folder, so a player's report can come with the log of the run.
+/// The game's log at two levels. Every line carries its local time. Lines go to the log file in the
+/// data folder once one is attached (the file a player sends with a report), and warnings also to
+/// stderr; with NIGHTCAP_TRACE set the terminal shows the info lines too.
 /// </summary>
 public static class Log
 {
@@ -28,11 +31,19 @@ public static class Log
     /// <summary>When false nothing is echoed to stderr (tests and benchmarks keep their output clean).</summary>
     public static bool EchoToConsole { get => sinks.Value.echo; set => sinks.Value.echo = value; }
 
+    /// <summary>Whether info lines are echoed to the terminal as well as warnings.</summary>
+    public static bool EchoInfo { get; set; } = TraceRequested();
+
+    static bool TraceRequested() => Environment.GetEnvironmentVariable("NIGHTCAP_TRACE") is { Length: > 0 } v && v != "0";
+
     public static void Info(string message) => Write(LogLevel.Info, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
-    /// <summary>Starts copying every line to <paramref name="path"/>, replacing the previous run's log.</summary>
+    /// <summary>
+    /// Starts copying every line to <paramref name="path"/>. The previous run's log is kept beside it
+    /// as "<c>name</c>.1", so reopening the game after a crash does not wipe the log of the crash.
+    /// </summary>
     public static void AttachFile(string path)
     {
         var s = sinks.Value;
@@ -41,13 +52,15 @@ public static class Log
             try
             {
                 s.file?.Dispose();
+                s.file = null;
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
                 s.file = new StreamWriter(path, append: false) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 s.file = null;
-                Console.Error.WriteLine($"[warning] cannot write the log file {path}: {e.Message}");
+                Console.Error.WriteLine(Line(LogLevel.Warning, $"cannot write the log file {path}: {e.Message}"));
             }
         }
     }
@@ -62,14 +75,18 @@ public static class Log
         }
     }
 
+    static string Line(LogLevel level, string message) =>
+        DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) +
+        (level == LogLevel.Info ? " [info] " : " [warning] ") + message;
+
     static void Write(LogLevel level, string message)
     {
-        string line = level == LogLevel.Info ? "[info] " + message : "[warning] " + message;
+        string line = Line(level, message);
         var s = sinks.Value;
         Action<LogLevel, string>? written;
         lock (Gate)
         {
-            if (s.echo) Console.Error.WriteLine(line);
+            if (s.echo && (level == LogLevel.Warning || EchoInfo)) Console.Error.WriteLine(line);
             try { s.file?.WriteLine(line); }
             catch (IOException) { s.file = null; }
             written = s.written;
