@@ -22,6 +22,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the sound card; null (and one log line) when there is none.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        AlsaErrors.Install();
         try
         {
             RL.InitAudioDevice();
@@ -30,6 +31,10 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             AudioSystem.GoSilent($"no audio library ({e.Message})");
             return null;
+        }
+        finally
+        {
+            AlsaErrors.Report();
         }
         if (!RL.IsAudioDeviceReady())
         {

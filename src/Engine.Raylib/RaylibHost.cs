@@ -113,7 +113,7 @@ public sealed class RaylibHost : IDisposable
             Log.Warning(reason);
             return false;
         }
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         ConfigFlags flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
@@ -126,6 +126,7 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         IsOpen = true;
+        WindowIcon.Set(options.Icons);
         X11Guard.Install(() =>
         {
             if (!closingRaised)
