@@ -1,4 +1,5 @@
 using System.Globalization;
+using Nightcap.Engine;
 
 namespace Nightcap.App;
 
@@ -20,29 +21,51 @@ public sealed class AppOptions
     public string? ReplayPath;
     public string? DumpStatePath;
     public bool Help;
+    public bool Version;
+    public string? IconFolder;
+    public bool Install;
+    public bool Uninstall;
     public bool Gallery;
     public bool MapTool;
     public List<string> MapToolArgs = new();
 
-    public const string Usage = """
-        Nightcap — run a bar, one drink at a time.
+    /// <summary>What --help prints; the README's options table says the same.</summary>
+    public static string Usage => $"""
+        Nightcap {BuildInfo.Version}: run a bar, one drink at a time.
 
-        Usage: dotnet run --project src/Nightcap -- [options]
+        Usage: Nightcap [options]
+           or: dotnet run --project src/Nightcap -- [options]   (from the source)
 
           --headless            run without a window (no display needed); without --data-dir
                                 its data goes to a throwaway folder
           --frames N            stop after N frames (headless runs 600 frames when not given)
-          --screenshot PATH     write a PNG of the last frame to PATH
+          --screenshot PATH     write a PNG of the last frame to PATH (needs a window)
           --data-dir DIR        keep the save, preferences and log in DIR
           --test-build          the test build: debug console, test grant, force move
           --width W, --height H window size in pixels (default 540×960, at most 16384)
-          --replay FILE         play a file of input steps (tap x y | drag x1 y1 x2 y2 s |
-                                wait s | key NAME | screenshot PATH), canvas 1080×1920
+          --replay FILE         play a file of input steps on the 1080×1920 canvas, one a line:
+        {ReplaySteps()}
           --dump-state PATH     write a JSON summary of the game's state at exit
           --gallery             lay out every template, figure, effect and sprite for review
           --map-tool [--check]  pack the map sources into the game's map files (--check only validates)
+          --write-icons DIR     write the icon as PNGs (256, 128, 64, 48, 32) and nightcap.ico into DIR
+          --install             Linux: put this file, its icon and a menu entry in your home's folders
+          --uninstall           Linux: remove what --install put there (never the save)
+          --version             print the version
           --help                show this text
+
+        Exit codes: 0 all went well; 1 the last save, the state dump or a screenshot could not be
+        written; 2 a wrong option, or a data folder that cannot be used or is in use by another copy.
+        The save, preferences and nightcap.log (the last run's log; nightcap.log.1 the one before)
+        are in {DefaultDataFolder()} unless --data-dir says otherwise.
         """;
+
+    static string ReplaySteps() => string.Join("\n", ReplayScript.Steps.Select(s => $"                            {s.Form,-26}{s.Meaning}"));
+
+    static string DefaultDataFolder() =>
+        OperatingSystem.IsWindows() ? @"%LOCALAPPDATA%\Nightcap"
+        : OperatingSystem.IsMacOS() ? "~/Library/Application Support/Nightcap"
+        : "$XDG_DATA_HOME/Nightcap (or ~/.local/share/Nightcap)";
 
     /// <summary>Parses <paramref name="args"/>; on a mistake returns null and says why in <paramref name="error"/>.</summary>
     public static AppOptions? Parse(string[] args, out string? error)
@@ -62,6 +85,12 @@ public sealed class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--test-build": o.TestBuild = true; break;
                 case "--help": case "-h": o.Help = true; break;
+                case "--version": o.Version = true; break;
+                case "--install": o.Install = true; break;
+                case "--uninstall": o.Uninstall = true; break;
+                case "--write-icons":
+                    if (!Text(args, ref i, out o.IconFolder, ref error)) return null;
+                    break;
                 case "--gallery": o.Gallery = true; break;
                 case "--map-tool": o.MapTool = true; break;
                 case "--frames":
@@ -95,7 +124,7 @@ public sealed class AppOptions
                     if (!Text(args, ref i, out o.DumpStatePath, ref error)) return null;
                     break;
                 default:
-                    error = $"unknown option '{a}' (see --help)";
+                    error = $"unknown option '{a}'";
                     return null;
             }
         }

@@ -35,11 +35,12 @@ public static class HeadlessRun
             }
             host.Step();
         }
-        if (options.ScreenshotPath != null)
-            Log.Warning("--screenshot needs a window; headless runs draw nothing, so no picture was written");
+        // Asked for a picture and given none: the run did not do what it was asked.
+        bool pictured = options.ScreenshotPath == null;
+        if (!pictured) Log.Warning("--screenshot needs a window; headless runs draw nothing, so no picture was written");
         if (closeReason != null) session.SaveBeforeQuit();
         bool written = session.Finish();
         if (closeReason != null) session.SayHowItEnded(closeReason);
-        return written ? 0 : 1;
+        return written && pictured ? 0 : 1;
     }
 }

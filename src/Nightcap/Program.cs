@@ -1,4 +1,7 @@
+using System.Runtime.InteropServices;
+using Nightcap.Content;
 using Nightcap.Data;
+using Nightcap.Engine;
 
 namespace Nightcap.App;
 
@@ -7,7 +10,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Engine.StartupTrace.Mark("main");
+        StartupTrace.Mark("main");
+        WindowsConsole.AttachToParent();
         var options = AppOptions.Parse(args, out string? error);
         if (options == null)
         {
@@ -20,7 +24,14 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine("Nightcap " + BuildInfo.Version);
+            return 0;
+        }
         if (options.MapTool) return MapToolCommand.Run(options.MapToolArgs);
+        if (options.IconFolder != null) return WriteIcons(options.IconFolder);
+        if (options.Install || options.Uninstall) return DesktopInstall.Run(options.Install);
 
         using var folder = DataFolder.Open(options.DataDir, options.Headless, out error);
         if (folder == null)
@@ -28,7 +39,8 @@ public static class Program
             Console.Error.WriteLine("nightcap: " + error);
             return 2;
         }
-        Engine.Log.AttachFile(Path.Combine(folder.Path, "nightcap.log"));
+        Log.AttachFile(Path.Combine(folder.Path, "nightcap.log"));
+        Log.Info($"Nightcap {BuildInfo.Version} on {RuntimeInformation.RuntimeIdentifier} (.NET {Environment.Version}), data folder {folder.Path}");
         try
         {
             int code = options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
@@ -41,7 +53,21 @@ public static class Program
         }
         finally
         {
-            Engine.Log.DetachFile();
+            Log.DetachFile();
+        }
+    }
+
+    static int WriteIcons(string folder)
+    {
+        try
+        {
+            foreach (var path in IconFiles.Write(folder)) Console.WriteLine(path);
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"nightcap: the icons could not be written to {folder}: {e.Message}");
+            return 1;
         }
     }
 }

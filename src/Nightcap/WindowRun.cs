@@ -26,6 +26,7 @@ public static class WindowRun
             MaxFrames = options.Frames ?? 0,
             ScreenshotPath = options.ScreenshotPath,
             Audio = !options.Headless,
+            Icons = AppIcon.Sizes.Select(AppIcon.Draw).ToArray(),
             // A replay steps like the headless host, so the same file plays the same game in both.
             FixedDelta = replay != null ? 1f / 60f : null,
             // A player's run opens where the last one was left; a scripted or sized run opens as asked.

@@ -16,6 +16,17 @@ public sealed class ReplayScript
     long played;
     long framesLeft;
 
+    /// <summary>Every step a replay file may hold, as written and what it does: the help text and the error list show these.</summary>
+    public static readonly IReadOnlyList<(string Form, string Meaning)> Steps =
+    [
+        ("tap x y", "a tap at a point of the canvas"),
+        ("drag x1 y1 x2 y2 seconds", "a press moved from one point to another"),
+        ("wait seconds", "nothing for a while"),
+        ("key NAME", "a key press (Escape, U, S, F11, ...)"),
+        ("screenshot PATH", "a PNG of the window at that moment"),
+        ("drop PATH", "a file dropped on the window"),
+    ];
+
     public readonly record struct Frame(Vector2? Canvas, bool Held, string? Key, string? Screenshot, string? Drop = null);
 
     /// <summary>A step's run of frames: how many, and the frame at each index.</summary>
@@ -53,7 +64,7 @@ public sealed class ReplayScript
             };
             if (!ok)
             {
-                error = $"replay line {lineNo} is not a step I know: '{line}' (tap x y | drag x1 y1 x2 y2 seconds | wait seconds | key NAME | screenshot PATH | drop PATH)";
+                error = $"replay line {lineNo} is not a step I know: '{line}' ({string.Join(" | ", Steps.Select(s => s.Form))})";
                 return new ReplayScript();
             }
         }
