@@ -53,6 +53,12 @@ public abstract class Component
     internal void CallEnable() => OnEnable();
     internal void CallStart() => OnStart();
     internal void CallUpdate() => OnUpdate();
+
+    /// <summary>
+    /// Whether this component's type has an update of its own (the world updates only those). A
+    /// delegate binds the most derived override, and it needs no reflection the trimmer must keep.
+    /// </summary>
+    internal bool HasOwnUpdate => ((Action)OnUpdate).Method.DeclaringType != typeof(Component);
     internal void CallDisable() => OnDisable();
     internal void CallDestroy() => OnDestroy();
 

@@ -207,7 +207,7 @@ public sealed class World
     {
         c.creationOrder = nextCreation++;
         components.Add(c);
-        if (UpdateHook.IsOverridden(c.GetType())) updaters.Add(c);
+        if (c.HasOwnUpdate) updaters.Add(c);
     }
 
     internal void QueueStart(Component c)
