@@ -46,6 +46,7 @@ public static class StateDump
     public static void WriteTo(Utf8JsonWriter w, World world)
     {
         w.WriteStartObject();
+        w.WriteString("version", BuildInfo.Version);
         w.WriteNumber("frame", world.Time.FrameCount);
         w.WriteNumber("gameTime", Math.Round(world.Time.GameTime, 3));
         w.WriteString("scene", world.SceneName);

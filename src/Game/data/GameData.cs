@@ -148,7 +148,7 @@ public static class GameData
         var reading = SaveFileCheck.CheckFile(ReadWrite.UserDataFile);
         if (reading.Missing)
         {
-            Log.Warning("没有读到数据: " + ReadWrite.UserDataFile);
+            Log.Warning("没有读到数据: " + ReadWrite.UserDataFile + " (no save was found there)");
             // No save but a good earlier copy: the last run ended before the player chose between them
             // (the damaged file was set aside then, and the new game is never written before the choice).
             if (EarlierCopy() is { } earlier) saveDamage = new SaveDamage("the save file is missing", null, earlier);

@@ -105,7 +105,7 @@ public static class ReadWrite
     {
         bool ok = Replace(path, json);
         if (ok && !holdBackup) RenewBackup(path, json);
-        if (ok) Log.Info("=== 写入用户数据 ===" + path);
+        if (ok) Log.Info("=== 写入用户数据 ===" + path + " (the save was written)");
         LastSaveFailed = !ok;
         return ok;
     }
@@ -131,7 +131,7 @@ public static class ReadWrite
     public static bool WriteMapData(MapFileData data)
     {
         bool ok = WriteJson(mapdataPath + "/" + data.mapName + ".json", data, GameJson.MapFileDataInfo);
-        if (ok) Log.Info("=== 写入地图数据 ===");
+        if (ok) Log.Info("=== 写入地图数据 === (the map file was written)");
         return ok;
     }
 

@@ -72,7 +72,7 @@ public class TimeManager : Singleton<TimeManager>
     {
         if (timeStamp == 0) return 0;
         int seconds = Seconds(CurrentTime, UnixTimeStampToDateTime(timeStamp));
-        Log.Info("过了: " + seconds.ToString(CultureInfo.InvariantCulture) + "秒");
+        Log.Info("过了: " + seconds.ToString(CultureInfo.InvariantCulture) + "秒" + " (seconds since then)");
         return seconds;
     }
 
@@ -80,7 +80,7 @@ public class TimeManager : Singleton<TimeManager>
     {
         if (!TryParseDate(dateTimeString, out var then)) return 0;
         int seconds = Seconds(CurrentTime, then);
-        Log.Info("过了: " + seconds.ToString(CultureInfo.InvariantCulture) + "秒");
+        Log.Info("过了: " + seconds.ToString(CultureInfo.InvariantCulture) + "秒" + " (seconds since then)");
         return seconds;
     }
 
@@ -134,7 +134,7 @@ public class TimeManager : Singleton<TimeManager>
     public bool CheckIsOfflinePastCertainMins()
     {
         var now = DeviceClock();
-        Log.Warning("离线时长(机器本地时间): " + Math.Abs(now.Minute - saveTimeAFK.Minute).ToString(CultureInfo.InvariantCulture) + "mins");
+        Log.Warning("离线时长(机器本地时间): " + Math.Abs(now.Minute - saveTimeAFK.Minute).ToString(CultureInfo.InvariantCulture) + "mins" + " (minutes away, by the computer's clock)");
         return now.Hour != saveTimeAFK.Hour || now.Day != saveTimeAFK.Day;
     }
 

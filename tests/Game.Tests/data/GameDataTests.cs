@@ -29,7 +29,7 @@ public class GameDataTests : IDisposable
         Assert.Equal("Harbor", GameData.UserMapData!.currentCity);
         Assert.Equal(2, GameData.MapDataList.Count);
         Assert.Null(GameData.UserFileData.userTempData);
-        Assert.Contains(box.Warnings, w => w.StartsWith("没有读到数据: ") && w.EndsWith("/Resources/data/user/userdata.json"));
+        Assert.Contains(box.Warnings, w => w.StartsWith("没有读到数据: ") && w.EndsWith("/Resources/data/user/userdata.json (no save was found there)"));
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public class SaveTests : IDisposable
         Assert.Equal(99.5f, back.userTempData.currentCoin);
         Assert.Equal(11, back.userMascotList!.Count);
         Assert.Equal("c1", back.userMapFileData!.mapName);
-        Assert.Contains(box.Lines, l => l.text == "=== 写入用户数据 ===" + ReadWrite.UserDataFile);
+        Assert.Contains(box.Lines, l => l.text == "=== 写入用户数据 ===" + ReadWrite.UserDataFile + " (the save was written)");
         Assert.False(File.Exists(box.SaveFile + ".tmp"));
     }
 

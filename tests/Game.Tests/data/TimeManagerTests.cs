@@ -30,7 +30,7 @@ public class TimeManagerTests : IDisposable
         time.Begin();
 
         Assert.Equal(330, time.offlineTime);
-        Assert.Contains(box.Lines, l => l.text == "过了: 330秒");
+        Assert.Contains(box.Lines, l => l.text == "过了: 330秒 (seconds since then)");
         Assert.Equal(device.AddSeconds(-20), time.gameStartTime);
     }
 

@@ -83,6 +83,10 @@ internal static class SettingPageTemplate
         title.rectTransform.Place(30, 12, 400, 48);
         var list = Label(keys.transform, "list", shortcuts, 30, Color.white, false, TextAnchor.UpperLeft);
         list.rectTransform.Stretch(30, 66, 30, 16);
+        // The version a player quotes when they report a problem.
+        var about = Row(content, rows, "versionrow", 60);
+        var version = Label(about.transform, "version", "Nightcap " + BuildInfo.Version, 30, UiTheme.TextMuted, false, TextAnchor.MiddleCenter);
+        version.rectTransform.Place(10, 0, RowWidth - 20, 60);
         rows.Apply();
 
         settings.privacyPage = PrivacyPageTemplate.Build(pages).gameObject;
