@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Nightcap.Content;
+
+namespace Nightcap.Tests;
+
+/// <summary>The game's real window carries its icon in every size, as the desktop's task bar reads it.</summary>
+public class WindowIconTests
+{
+    sealed class WindowFactAttribute : FactAttribute
+    {
+        public WindowFactAttribute()
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no DISPLAY";
+            else if (!OnPath("xdotool") || !OnPath("xprop")) Skip = "xdotool or xprop is not installed";
+        }
+
+        static bool OnPath(string tool) =>
+            (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, tool)));
+    }
+
+    [WindowFact]
+    public void The_window_shows_the_games_icon_in_every_size()
+    {
+        string data = Path.Combine(Path.GetTempPath(), "nightcap-icon-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            var app = Path.Combine(AppContext.BaseDirectory, "Nightcap.dll");
+            var start = new ProcessStartInfo("dotnet", new[] { app, "--data-dir", data, "--frames", "100000" })
+            { RedirectStandardOutput = true, RedirectStandardError = true };
+            using var game = Process.Start(start)!;
+            game.OutputDataReceived += (_, _) => { };
+            game.ErrorDataReceived += (_, _) => { };
+            game.BeginOutputReadLine();
+            game.BeginErrorReadLine();
+            try
+            {
+                // As numbers: each icon is its width, its height and then one ARGB value a pixel.
+                using var look = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c",
+                    $"for id in $(timeout 60 xdotool search --sync --pid {game.Id}); do xprop -id $id -len 16000000 -f _NET_WM_ICON 32c _NET_WM_ICON; done" })
+                { RedirectStandardOutput = true, RedirectStandardError = true })!;
+                string said = look.StandardOutput.ReadToEnd();
+                look.WaitForExit();
+
+                var values = Regex.Matches(said, @"\d+").Select(m => long.Parse(m.Value)).ToArray();
+                var sizes = new List<int>();
+                for (long at = 0; at + 2 <= values.Length; at += 2 + values[at] * values[at + 1])
+                {
+                    long w = values[at], h = values[at + 1];
+                    Assert.True(w == h && at + 2 + w * h <= values.Length, $"a broken icon entry at {at}: {w} x {h}");
+                    // Opaque in the middle: a picture, not an empty square.
+                    Assert.True(values[at + 2 + (h / 2) * w + w / 2] >> 24 == 255, $"the {w} icon is see-through in the middle");
+                    sizes.Add((int)w);
+                }
+                Assert.Equal(AppIcon.Sizes, sizes);
+            }
+            finally
+            {
+                if (!game.HasExited) game.Kill();
+                game.WaitForExit();
+            }
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+}
