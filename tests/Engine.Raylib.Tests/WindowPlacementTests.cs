@@ -50,6 +50,24 @@ public class WindowPlacementTests
 
 public class WindowHabitTests
 {
+    /// <summary>
+    /// Runs frames until the window stands at <paramref name="want"/> or two seconds pass. A window
+    /// manager places and sizes a window when it gets to the request, some frames later; without one
+    /// the X server does it at once.
+    /// </summary>
+    static (int, int, int, int) Settle(RaylibHost host, World world, (int, int, int, int) want)
+    {
+        var until = DateTime.UtcNow.AddSeconds(2);
+        (int, int, int, int) now;
+        do
+        {
+            host.RunFrame(world);
+            var at = RL.GetWindowPosition();
+            now = ((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+        } while (now != want && DateTime.UtcNow < until);
+        return now;
+    }
+
     [WindowFact]
     public void A_window_opens_where_the_last_run_left_it()
     {
@@ -57,22 +75,23 @@ public class WindowHabitTests
         string dir = Path.Combine(Path.GetTempPath(), "nightcap-habit-" + Guid.NewGuid().ToString("N"));
         AppPaths.Configure(dir);
         Prefs.Reload();
+        var left = (40, 70, 600, 900);
         try
         {
-            var options = new RaylibHostOptions { MaxFrames = 3, Audio = false, RememberPlacement = true };
+            var options = new RaylibHostOptions { Audio = false, RememberPlacement = true };
+            var world = new World();
             using (var first = new RaylibHost(options))
             {
                 Assert.True(first.OpenWindow());
                 RL.SetWindowSize(600, 900);
                 RL.SetWindowPosition(40, 70);
-                first.Run(new World());
+                Assert.Equal(left, Settle(first, world, left));
             }
             Assert.Equal(new WindowPlacement(40, 70, 600, 900), WindowPlacement.Load());
 
             using var second = new RaylibHost(options);
             Assert.True(second.OpenWindow());
-            var at = RL.GetWindowPosition();
-            Assert.Equal((40, 70, 600, 900), ((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight()));
+            Assert.Equal(left, Settle(second, world, left));
         }
         finally
         {

@@ -20,8 +20,19 @@ public class WindowTests
         var host = new RaylibHost(new RaylibHostOptions { MaxFrames = 8, ScreenshotPath = shot, Audio = false });
         host.Overlays.Add(new DemoOverlay(host.Fonts, figureCam));
         host.Closing += () => closing = true;
-
-        Assert.Equal(0, host.Run(world));
+        var said = new List<string>();
+        void Keep(LogLevel level, string line) { lock (said) said.Add(line); }
+        Log.Written += Keep;
+        try
+        {
+            Assert.Equal(0, host.Run(world));
+        }
+        finally
+        {
+            Log.Written -= Keep;
+        }
+        // raylib reaches the log, and every glyph the fonts are given fits the size they are cut at.
+        Assert.DoesNotContain(said, l => l.StartsWith("raylib: FONT", StringComparison.Ordinal));
         Assert.True(closing);
         Assert.True(File.Exists(shot), "no screenshot written");
 
