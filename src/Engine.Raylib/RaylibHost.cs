@@ -64,6 +64,12 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
+    /// <summary>Gives the open window its icon in several sizes; the desktop picks the one it shows.</summary>
+    public void SetIcons(IReadOnlyList<SpriteImage> sizes)
+    {
+        if (IsOpen) WindowIcon.Set(sizes);
+    }
+
     /// <summary>Writes the next drawn frame to <paramref name="path"/> (a PNG; folders are created).</summary>
     public void RequestScreenshot(string path) => screenshotRequest = Path.GetFullPath(path);
 
@@ -126,7 +132,6 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
         IsOpen = true;
-        WindowIcon.Set(options.Icons);
         X11Guard.Install(() =>
         {
             if (!closingRaised)

@@ -6,8 +6,6 @@ public sealed record RaylibHostOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
     public string Title { get; init; } = "Nightcap";
-    /// <summary>The window's icon in several sizes (the desktop picks the one it shows); none leaves the system's.</summary>
-    public IReadOnlyList<SpriteImage> Icons { get; init; } = [];
     public bool Resizable { get; init; } = true;
     /// <summary>4× multisampling: smooth edges, free on a GPU but it adds about a third to a frame on a software renderer.</summary>
     public bool Antialias { get; init; }

@@ -12,6 +12,7 @@ public static class WindowRun
     {
         // Pictures and sounds are made while the window opens.
         if (!options.Gallery) NightcapGame.Prepare();
+        var icons = Task.Run(() => AppIcon.Sizes.Select(AppIcon.Draw).ToArray());
         var world = new World();
         ReplayScript? replay = null;
         if (options.ReplayPath != null)
@@ -26,7 +27,6 @@ public static class WindowRun
             MaxFrames = options.Frames ?? 0,
             ScreenshotPath = options.ScreenshotPath,
             Audio = !options.Headless,
-            Icons = AppIcon.Sizes.Select(AppIcon.Draw).ToArray(),
             // A replay steps like the headless host, so the same file plays the same game in both.
             FixedDelta = replay != null ? 1f / 60f : null,
             // A player's run opens where the last one was left; a scripted or sized run opens as asked.
@@ -44,6 +44,7 @@ public static class WindowRun
         };
         World.Current = world;
         if (!host.OpenWindow()) return 2;
+        host.SetIcons(icons.Result);
         using var signals = CloseSignals.Listen(reason => host.RequestClose(reason));
         if (options.Gallery) Gallery.Build(world);
         else session.Start();
