@@ -14,9 +14,13 @@ internal static unsafe class RaylibLog
 {
     const int MessageBytes = 1024;
     static bool installed;
+    // raylib also speaks from its audio thread, where no session flows: its lines go to the window's.
+    static Session? session;
 
+    /// <summary>Sends raylib's messages to the log of the calling session, the one opening a window.</summary>
     public static void Install()
     {
+        session = Session.Current;
         if (installed) return;
         installed = true;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -28,6 +32,7 @@ internal static unsafe class RaylibLog
     {
         try
         {
+            using var scope = (session ?? Session.Current).Enter();
             string text = Format(format, args);
             if (level >= (int)TraceLogLevel.Error) Log.Warning("raylib: " + text);
             else Log.Info("raylib: " + text);
