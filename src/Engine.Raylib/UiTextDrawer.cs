@@ -44,12 +44,15 @@ sealed class UiTextDrawer(FontLibrary fonts)
         // pop-in does not make a new font size every frame; at rest the stretch is 1 and text is crisp.
         float ratio = scale / restScale;
         if (MathF.Abs(ratio - 1f) < 0.02f) ratio = 1f;
-        int pixel = Math.Max(6, (int)MathF.Round(label.fontSize * restScale));
+        int own = Math.Max(6, (int)MathF.Round(label.fontSize * restScale));
+        int pixel = Math.Max(6, (int)MathF.Round(label.fontSize * UiText.SizeScale * restScale));
         float boxW = box.width / ratio, boxH = box.height / ratio;
         var laid = Layout(label, pixel, boxW, weight);
-        if (label.shrinkToFit)
+        // Larger text gives way to its rectangle: back to the label's own size, or to half of it for
+        // a label that shrinks to fit anyway.
+        if (label.shrinkToFit || pixel > own)
         {
-            int floor = Math.Max(6, pixel / 2);
+            int floor = label.shrinkToFit ? Math.Max(6, own / 2) : own;
             while (pixel > floor && (Widest(laid) > boxW + 0.5f || Height(laid, pixel, label) > boxH + 0.5f))
             {
                 pixel = Math.Max(floor, (int)(pixel * 0.9f));

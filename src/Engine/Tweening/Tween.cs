@@ -124,6 +124,15 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>
+    /// Holds (or lets go of) every tween of <paramref name="world"/> that loops without end, now and
+    /// later made: each rests at its start, so a bob or a pulse stands still.
+    /// </summary>
+    public static void HoldEndlessLoops(World world, bool hold) => TweenRunner.Of(world).HoldEndless = hold;
+
+    /// <summary>True while the endless tweens of <paramref name="world"/> are held.</summary>
+    public static bool EndlessLoopsHeld(World world) => TweenRunner.Of(world).HoldEndless;
+
     /// <summary>Plays <paramref name="count"/> loops in all (-1: without end).</summary>
     public Tween Loops(int count, LoopKind kind = LoopKind.Restart)
     {
@@ -199,6 +208,24 @@ public sealed class Tween
     bool IsRotation => kind is Kind.Rotation or Kind.LocalRotation or Kind.RotateBy;
 
     internal void Abort() => IsActive = false;
+
+    internal bool IsEndless => loops < 0;
+
+    /// <summary>Stands at the start of its first loop without moving on; it plays on from there when let go.</summary>
+    internal void Rest()
+    {
+        if (!IsActive) return;
+        if (Target != null && Target.IsGone)
+        {
+            IsActive = false;
+            return;
+        }
+        if (delay > 0) return;
+        if (!begun) Begin();
+        loopTime = 0;
+        loopsDone = 0;
+        Set(Easing.Evaluate(ease, 0f));
+    }
 
     internal void Advance(float gameDelta, float realDelta)
     {

@@ -9,6 +9,9 @@ internal sealed class TweenRunner
 
     readonly List<Tween> tweens = new();
 
+    /// <summary>While set, tweens that loop without end rest at their start (a player who asked for less motion).</summary>
+    internal bool HoldEndless;
+
     TweenRunner(World world) => world.AfterUpdates += Advance;
 
     internal static TweenRunner Of(World world) => Runners.GetValue(world, static w => new TweenRunner(w));
@@ -51,7 +54,8 @@ internal sealed class TweenRunner
             var t = tweens[i];
             try
             {
-                t.Advance(game, real);
+                if (HoldEndless && t.IsEndless) t.Rest();
+                else t.Advance(game, real);
             }
             catch (Exception e)
             {

@@ -13,6 +13,19 @@ public sealed class UiText : UiGraphic
 
     public UiText() => raycastTarget = false;
 
+    /// <summary>
+    /// A factor on every label's size, for players who want larger text. It changes the text only,
+    /// never a rectangle; a label it would push out of its rectangle shrinks back towards its own
+    /// size, as far as needed.
+    /// </summary>
+    public static float SizeScale
+    {
+        get => sizeScale;
+        set => sizeScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+    }
+
+    static float sizeScale = 1f;
+
     public string text
     {
         get => value;

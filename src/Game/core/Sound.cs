@@ -11,16 +11,61 @@ public sealed class Sound : Singleton<Sound>
 
     public string BgmName => m_bgSound?.clip?.Name ?? "";
 
+    // What the switches ask for, before the sliders' share.
+    float bgVolume = 0.3f, effectVolume = 1f;
+    float musicLevel = 1f, effectLevel = 1f;
+
+    /// <summary>The music's volume as the switch sets it (held between nothing and a half); the slider scales what is played.</summary>
     public float BgVolume
     {
-        get => m_bgSound?.volume ?? 0;
-        set { if (m_bgSound != null) m_bgSound.volume = Math.Clamp(value, 0f, 0.5f); }
+        get => bgVolume;
+        set
+        {
+            bgVolume = Math.Clamp(value, 0f, 0.5f);
+            Apply();
+        }
     }
 
     public float EffectVolume
     {
-        get => m_effectSound?.volume ?? 0;
-        set { if (m_effectSound != null) m_effectSound.volume = value; }
+        get => effectVolume;
+        set
+        {
+            effectVolume = value;
+            Apply();
+        }
+    }
+
+    /// <summary>The music slider's share of <see cref="BgVolume"/>, 0 to 1.</summary>
+    public float MusicLevel
+    {
+        get => musicLevel;
+        set
+        {
+            musicLevel = Math.Clamp(value, 0f, 1f);
+            Apply();
+        }
+    }
+
+    /// <summary>The sound slider's share of <see cref="EffectVolume"/>, 0 to 1.</summary>
+    public float EffectLevel
+    {
+        get => effectLevel;
+        set
+        {
+            effectLevel = Math.Clamp(value, 0f, 1f);
+            Apply();
+        }
+    }
+
+    /// <summary>What the players play at: the switch's volume times the slider's share.</summary>
+    public float PlayedMusicVolume => m_bgSound?.volume ?? 0;
+    public float PlayedEffectVolume => m_effectSound?.volume ?? 0;
+
+    void Apply()
+    {
+        if (m_bgSound != null) m_bgSound.volume = bgVolume * musicLevel;
+        if (m_effectSound != null) m_effectSound.volume = effectVolume * effectLevel;
     }
 
     protected override void OnCreate()
@@ -29,7 +74,7 @@ public sealed class Sound : Singleton<Sound>
         m_bgSound = gameObject.AddComponent<AudioPlayer>();
         m_bgSound.loop = true;
         m_effectSound = gameObject.AddComponent<AudioPlayer>();
-        m_bgSound.volume = 0.3f;
+        Apply();
     }
 
     public void PlayBg(string audioName, bool isFadeInOut)

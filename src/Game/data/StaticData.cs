@@ -43,6 +43,33 @@ public static class StaticData
     public static string CaculateStringNum(double num) => CaculateStringNum((float)num);
 
     /// <summary>
+    /// An amount as the screen shows it: the money format, or scientific notation (1.23e15) when the
+    /// player chose it in the settings. The state dump and the log keep the money format.
+    /// </summary>
+    public static string ShowMoney(float num) => GameSettings.Scientific ? Scientific(num) : CaculateStringNum(num);
+
+    public static string ShowMoney(double num) => ShowMoney((float)num);
+
+    /// <summary>
+    /// Scientific notation: up to three significant digits, then "e" and the power of ten (1500 →
+    /// 1.5e3, 1234.5 → 1.23e3, 1e15 → 1e15). Below 1000 an amount reads as in the money format, so
+    /// small prices look the same either way.
+    /// </summary>
+    public static string Scientific(float num)
+    {
+        if (float.IsNaN(num) || num < 1000f) return CaculateStringNum(num);
+        double value = float.IsPositiveInfinity(num) ? float.MaxValue : num;
+        int power = (int)Math.Floor(Math.Log10(value));
+        double mantissa = Math.Round(value / Math.Pow(10, power), 2, MidpointRounding.AwayFromZero);
+        if (mantissa >= 10)
+        {
+            mantissa /= 10;
+            power++;
+        }
+        return mantissa.ToString("0.##", Numbers) + "e" + power.ToString(Numbers);
+    }
+
+    /// <summary>
     /// No decimals for a whole quotient, one when a / 0.1 is whole in float arithmetic, else two. The float
     /// test is deliberate: it is why 1300 shows as 1.30K while 1700 shows as 1.7K.
     /// </summary>

@@ -83,13 +83,13 @@ public sealed class InfoSystem : Singleton<InfoSystem>
             e.isUnlock = false;
             e.level = station.currentLevel;
             e.currentStar = station.currentStar;
-            e.productPrice = StaticData.CaculateStringNum(station.price);
+            e.productPrice = StaticData.ShowMoney(station.price);
             e.productTime = station.cookTime.ToString(CultureInfo.InvariantCulture);
             // With no level affordable the button offers the next one, as a single press would.
             var buy = Purchase(station, map?.maxEquipmentLevel ?? 0);
             e.buyAmount = BuyAmount;
             e.buyLevels = Math.Max(1, buy.Levels);
-            e.unlockPrice = StaticData.CaculateStringNum(buy.Levels > 0 ? buy.Total : station.cost);
+            e.unlockPrice = StaticData.ShowMoney(buy.Levels > 0 ? buy.Total : station.cost);
         }
         else
         {
@@ -97,7 +97,7 @@ public sealed class InfoSystem : Singleton<InfoSystem>
             e.isUnlock = true;
             e.level = 0;
             e.currentStar = 0;
-            e.unlockPrice = StaticData.CaculateStringNum(posGo.unlockCoin);
+            e.unlockPrice = StaticData.ShowMoney(posGo.unlockCoin);
         }
         EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_INFO, e);
     }

@@ -60,7 +60,7 @@ public sealed class NextChapterSystem : Singleton<NextChapterSystem>
             nextCityName = userMapData?.nextCity ?? "",
             iconName = bar.iconName ?? "",
             nextIconName = bar.nextIconName ?? "",
-            unlockCoin = StaticData.CaculateStringNum(userMapFileData?.unlockCoin ?? 0),
+            unlockCoin = StaticData.ShowMoney(userMapFileData?.unlockCoin ?? 0),
             hasNext = !string.IsNullOrWhiteSpace(bar.nextBarName) || NextCity() != null,
         };
         EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_NEXTCHAPTER_UI, e);

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Nightcap.Core;
+using Nightcap.Data;
 using Nightcap.Economy;
 
 namespace Nightcap.Sim;
@@ -75,6 +77,7 @@ public sealed class Price : Component
     {
         num = Math.Truncate(double.IsFinite(num) ? num : double.MaxValue);
         if (num <= 1000) return num.ToString("f1", CultureInfo.InvariantCulture);
+        if (GameSettings.Scientific) return StaticData.Scientific((float)num);
         int count = 0;
         double before;
         do

@@ -26,6 +26,6 @@ public sealed class IncomeRateLabel : Component
     public static string Text(double perSecond)
     {
         double shown = Math.Round(perSecond, perSecond < 100 ? 1 : 0, MidpointRounding.AwayFromZero);
-        return StaticData.CaculateStringNum(shown) + "/s";
+        return StaticData.ShowMoney(shown) + "/s";
     }
 }

@@ -54,7 +54,7 @@ public sealed class KeptCopiesList : Component
         Panel(row, UiTheme.PanelDeep, 30, 0, 2);
         var summary = copy.Summary;
         string head = summary != null
-            ? summary.Bar + " · " + StaticData.CaculateStringNum(summary.Coins) + " coins"
+            ? summary.Bar + " · " + StaticData.ShowMoney(summary.Coins) + " coins"
             : "Cannot be read";
         var title = Label(row.transform, "what", head, 38, Color.white, true, TextAnchor.MiddleLeft, 3);
         title.rectTransform.Place(30, 10, width - 330, 56);

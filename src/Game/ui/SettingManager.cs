@@ -1,12 +1,15 @@
 using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Data;
+using Nightcap.Economy;
+using Nightcap.Progression;
 
 namespace Nightcap.Ui;
 
 /// <summary>
 /// The settings page: sound effects, music and vibration switches and the privacy button, and the
-/// desktop player's extras beside them (reduced motion, frame rate, statistics, the save's export,
+/// desktop player's extras beside them (volume sliders, reduced motion, frame rate, the number
+/// notation, the text size, statistics, the save's export,
 /// import and reset, the list of keyboard shortcuts). Each switch flips its choice, stores it at
 /// once, applies it and slides its knob ("cell/slide") to "cell/red" for on or "cell/green" for off.
 /// </summary>
@@ -24,6 +27,12 @@ public sealed class SettingManager : Singleton<SettingManager>
     public Button? soundBtn;
     public Button? settingBtn;
 
+    public VolumeSlider? soundSlider;
+    public VolumeSlider? musicSlider;
+    /// <summary>The notation's choices: the game's letters, scientific.</summary>
+    public Button[] notationBtns = Array.Empty<Button>();
+    /// <summary>The text size's choices, in the order of <see cref="GameSettings.TextSizes"/>.</summary>
+    public Button[] textSizeBtns = Array.Empty<Button>();
     public Button? motionBtn;
     public Button? fpsBtn;
     public Button? statisticsBtn;
@@ -73,6 +82,18 @@ public sealed class SettingManager : Singleton<SettingManager>
         Wire(importBtn, OnImport);
         Wire(resetBtn, OnReset);
         Wire(closeBtn, CloseUI);
+        if (soundSlider != null) soundSlider.changed = OnSoundVolume;
+        if (musicSlider != null) musicSlider.changed = OnMusicVolume;
+        for (int i = 0; i < notationBtns.Length; i++)
+        {
+            bool scientific = i == 1;
+            Wire(notationBtns[i], () => OnNotation(scientific));
+        }
+        for (int i = 0; i < textSizeBtns.Length && i < GameSettings.TextSizes.Length; i++)
+        {
+            int size = GameSettings.TextSizes[i];
+            Wire(textSizeBtns[i], () => OnTextSize(size));
+        }
         resetTap = new SecondTap(() => resetText, "Reset progress", "Tap again to reset");
         importTap = new SecondTap(() => importText, "Import", "Tap again to import");
         if (keptList != null)
@@ -100,7 +121,11 @@ public sealed class SettingManager : Singleton<SettingManager>
         {
             if (!sound) player.EffectVolume = 0;
             if (!music) player.BgVolume = 0;
+            player.EffectLevel = GameSettings.SoundVolume;
+            player.MusicLevel = GameSettings.MusicVolume;
         }
+        UiText.SizeScale = GameSettings.TextSize / 100f;
+        Tween.HoldEndlessLoops(World, GameSettings.ReducedMotion);
         PlaceKnobs(instantly: true);
     }
 
@@ -155,7 +180,58 @@ public sealed class SettingManager : Singleton<SettingManager>
     {
         bool reduced = !GameSettings.ReducedMotion;
         GameSettings.Store(GameSettings.ReducedMotionKey, reduced);
+        // Every endless loop (pulses, bobs, the waiting box) stands still at once, and plays on when let go.
+        Tween.HoldEndlessLoops(World, reduced);
         Slide(motionBtn, reduced, instantly: false);
+    }
+
+    /// <summary>The sound slider: a share of the volume the switch plays at; 0 is silent with the switch still on.</summary>
+    public void OnSoundVolume(float level)
+    {
+        Prefs.SetInt(GameSettings.SoundVolumeKey, (int)MathF.Round(level * 100));
+        if (Sound.Instance is { } player) player.EffectLevel = level;
+    }
+
+    public void OnMusicVolume(float level)
+    {
+        Prefs.SetInt(GameSettings.MusicVolumeKey, (int)MathF.Round(level * 100));
+        if (Sound.Instance is { } player) player.MusicLevel = level;
+    }
+
+    /// <summary>The notation of every amount on screen; the labels already shown are written again.</summary>
+    public void OnNotation(bool scientific)
+    {
+        Prefs.SetInt(GameSettings.NotationKey, scientific ? 1 : 0);
+        ShowChoices();
+        Money.Wallet.ChangeCoins(0);
+        Money.Wallet.ChangeGems(0);
+        InfoSystem.Instance?.Refresh();
+    }
+
+    /// <summary>The size of every label; rectangles stay as they are, so every tap lands where it did.</summary>
+    public void OnTextSize(int percent)
+    {
+        Prefs.SetInt(GameSettings.TextSizeKey, percent);
+        UiText.SizeScale = GameSettings.TextSize / 100f;
+        ShowChoices();
+    }
+
+    /// <summary>The chosen notation and text size in gold, the others plain; the sliders at their stored share.</summary>
+    void ShowChoices()
+    {
+        for (int i = 0; i < notationBtns.Length; i++) Choose(notationBtns[i], (i == 1) == GameSettings.Scientific);
+        for (int i = 0; i < textSizeBtns.Length && i < GameSettings.TextSizes.Length; i++)
+            Choose(textSizeBtns[i], GameSettings.TextSizes[i] == GameSettings.TextSize);
+        soundSlider?.Show(GameSettings.SoundVolume);
+        musicSlider?.Show(GameSettings.MusicVolume);
+    }
+
+    static void Choose(Button button, bool chosen)
+    {
+        if (button.gameObject.GetComponent<UiImage>() is not { } plate) return;
+        var fill = chosen ? UiTheme.Gold : UiTheme.PanelLight;
+        plate.color = fill;
+        plate.borderColor = UiKit.RimOf(fill);
     }
 
     public void OnFrameRate()
@@ -227,7 +303,7 @@ public sealed class SettingManager : Singleton<SettingManager>
         importTap?.Disarm();
         importTap?.Tap();
         if (saveNote != null)
-            saveNote.text = $"Import {Path.GetFileName(path)} ({summary.Bar}, {StaticData.CaculateStringNum(summary.Coins)} coins) in place of this bar? Your save is kept below.";
+            saveNote.text = $"Import {Path.GetFileName(path)} ({summary.Bar}, {StaticData.ShowMoney(summary.Coins)} coins) in place of this bar? Your save is kept below.";
     }
 
     void Import(string path)
@@ -306,6 +382,7 @@ public sealed class SettingManager : Singleton<SettingManager>
         Slide(hapticBtn, haptic, instantly);
         Slide(motionBtn, GameSettings.ReducedMotion, instantly);
         Slide(fpsBtn, FrameRatePreference.Get() == FrameRatePreference.Default, instantly);
+        ShowChoices();
     }
 
     /// <summary>Moves a switch's knob to its "red" end for on and its "green" end for off, and tints its track.</summary>

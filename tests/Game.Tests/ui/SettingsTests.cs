@@ -206,6 +206,9 @@ public class SettingsTests
         Assert.True(keys.anchoredPosition.Y >= list.anchoredPosition.Y + list.sizeDelta.Y);
 
         var restore = rows[0].transform.Find("restore")!.gameObject.GetComponent<Button>()!;
+        // The list lies below the settings' rows: scrolled to its end, as a player would.
+        Settings.scroll!.verticalNormalizedPosition = 0;
+        scene.Host.Step();
         scene.TapButton(restore);
         scene.Host.Step();
         Assert.Equal(12f, scene.Coins);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightcap.Core;
 
 namespace Nightcap.Content;
 
@@ -17,6 +18,14 @@ public sealed class ReadyBoxBounce : TimedEffect
     protected override void Place()
     {
         if (box == null) return;
+        // A player who asked for less motion sees the box waiting still.
+        if (GameSettings.ReducedMotion)
+        {
+            box.localPosition = Vector3.Zero;
+            box.localScale = Vector3.One;
+            box.localRotation = Quaternion.Identity;
+            return;
+        }
         float u = time % Period / Period;
         // In the air for the first 70% of the beat, then a squash on the floor.
         float hop = u < 0.7f ? MathF.Sin(MathF.PI * u / 0.7f) : 0f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightcap.Core;
 
 namespace Nightcap.Ui;
 
@@ -36,6 +37,8 @@ public sealed class FigureTurntable : Component
     protected override void OnUpdate()
     {
         if (figure == null || figure.gameObject.IsGone) return;
+        // With less motion asked for, the figure stands where it is.
+        if (GameSettings.ReducedMotion) return;
         yaw = (yaw + DegreesPerSecond * Time.DeltaTime) % 360f;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
         figure.localRotation = turn;

@@ -214,7 +214,7 @@ public sealed class MascotPage : Singleton<MascotPage>
                 ? "Level " + Level(mascot) + " > " + (mascot.currentLevel + 1).ToString(CultureInfo.InvariantCulture)
                 : Number(mascot.addition) + " > " + Number(MascotRules.NextAddition(mascot)));
             int price = upgradePrice = CaculateDiamondNum(mascot.currentLevel);
-            SetText(button?.transform.Find("text"), "<sprite=1>" + StaticData.CaculateStringNum(price));
+            SetText(button?.transform.Find("text"), "<sprite=1>" + StaticData.ShowMoney(price));
             string? name = mascot.displayName;
             upgradeAction = () =>
             {

@@ -63,9 +63,9 @@ public sealed class Offline : Singleton<Offline>
 
         // What the buttons pay, the profit multiplier included, for the wallet applies it on payment.
         float paid = Money.Wallet.Scaled(payout.Amount);
-        if (rewardCoinText != null) rewardCoinText.text = "<sprite=0>" + StaticData.CaculateStringNum(paid);
-        if (collectAmountText != null) collectAmountText.text = "<sprite=0>" + StaticData.CaculateStringNum(paid);
-        if (doubleAmountText != null) doubleAmountText.text = "<sprite=0>" + StaticData.CaculateStringNum(2 * paid);
+        if (rewardCoinText != null) rewardCoinText.text = "<sprite=0>" + StaticData.ShowMoney(paid);
+        if (collectAmountText != null) collectAmountText.text = "<sprite=0>" + StaticData.ShowMoney(paid);
+        if (doubleAmountText != null) doubleAmountText.text = "<sprite=0>" + StaticData.ShowMoney(2 * paid);
         float multiplier = Money.Multiplier.Value;
         if (multiplierNote != null)
         {

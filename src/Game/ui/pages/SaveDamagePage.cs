@@ -75,7 +75,7 @@ public sealed class SaveDamagePage : Singleton<SaveDamagePage>
             ? "The damaged file was kept, under the name below."
             : damage.Problem == "the save file is missing" ? "" : "The damaged file could not be moved aside.";
         string earlier = damage.EarlierCopy is { userTempData: { } temp }
-            ? "An earlier copy" + SavedAt(temp.savedTimeStamp) + " holds " + StaticData.CaculateStringNum(temp.currentCoin) + " coins."
+            ? "An earlier copy" + SavedAt(temp.savedTimeStamp) + " holds " + StaticData.ShowMoney(temp.currentCoin) + " coins."
             : "There is no earlier copy to go back to.";
         string newGame = damage.EarlierCopy != null
             ? "A new game keeps the damaged file and the earlier copy; the settings list them."

@@ -84,8 +84,8 @@ public sealed class Shop : Singleton<Shop>
         allProfit?.SetActive(!Boosts.ForeverDoubleOwned);
         rows?.Apply();
         ShowClock();
-        if (gemText != null) gemText.text = StaticData.CaculateStringNum(userForeverData.currentGem);
-        if (coinText != null) coinText.text = "+" + StaticData.CaculateStringNum(CoinOfferAmount) + " coins, times your multiplier";
+        if (gemText != null) gemText.text = StaticData.ShowMoney(userForeverData.currentGem);
+        if (coinText != null) coinText.text = "+" + StaticData.ShowMoney(CoinOfferAmount) + " coins, times your multiplier";
     }
 
     public void CloseUI()

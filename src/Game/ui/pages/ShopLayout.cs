@@ -151,7 +151,7 @@ internal static class ShopLayout
             float size = 96 + i * 12;
             var icon = Icon(pack.transform, "icon", SpriteLibrary.CommonAtlas, UiArt.Gem);
             icon.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 100), new Vector2(size, size), new Vector2(0.5f, 0.5f));
-            var amount = Label(pack.transform, "amount", StaticData.CaculateStringNum(Shop.GemPackAmount(i)), 48, UiKit.TealText, true, TextAnchor.MiddleCenter, 3);
+            var amount = Label(pack.transform, "amount", StaticData.ShowMoney(Shop.GemPackAmount(i)), 48, UiKit.TealText, true, TextAnchor.MiddleCenter, 3);
             amount.rectTransform.Place(10, 160, cell - 20, 56);
             var button = Rect(pack.transform, "button");
             button.Place(30, 222, cell - 60, 66);

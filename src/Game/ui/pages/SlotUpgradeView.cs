@@ -54,7 +54,7 @@ public sealed class SlotUpgradeView : Component
         userTempData = GameData.userTempData;
         descriptionText.text = data.description ?? "";
         effectText.text = data.effect ?? "";
-        btnText.text = "<sprite=0>" + StaticData.CaculateStringNum(data.upgradePrice);
+        btnText.text = "<sprite=0>" + StaticData.ShowMoney(data.upgradePrice);
         button.onClick.RemoveAllListeners();
         littlerImg.gameObject.SetActive(false);
         switch (data.type)

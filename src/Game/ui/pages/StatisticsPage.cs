@@ -22,9 +22,9 @@ public sealed class StatisticsPage : Component
     {
         Duration(stats.secondsPlayed),
         stats.drinksServed.ToString("N0", CultureInfo.InvariantCulture),
-        "<sprite=0>" + StaticData.CaculateStringNum((float)stats.coinsEarned),
-        "<sprite=0>" + StaticData.CaculateStringNum((float)stats.coinsEarnedHere),
-        "<sprite=0>" + StaticData.CaculateStringNum((float)stats.bestIncomeMinute),
+        "<sprite=0>" + StaticData.ShowMoney((float)stats.coinsEarned),
+        "<sprite=0>" + StaticData.ShowMoney((float)stats.coinsEarnedHere),
+        "<sprite=0>" + StaticData.ShowMoney((float)stats.bestIncomeMinute),
         stats.barsFinished.ToString(CultureInfo.InvariantCulture),
         itemsOwned.ToString(CultureInfo.InvariantCulture),
         mascotsOwned.ToString(CultureInfo.InvariantCulture),

@@ -127,7 +127,7 @@ public sealed partial class UI : Singleton<UI>
     static void ShowBalance(UiText? label, WalletChange change)
     {
         if (label == null) return;
-        label.text = StaticData.CaculateStringNum(change.Balance);
+        label.text = StaticData.ShowMoney(change.Balance);
         if (change.Added > 0) Bump(label.transform.parent);
     }
 

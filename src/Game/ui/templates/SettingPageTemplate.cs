@@ -6,7 +6,8 @@ namespace Nightcap.Ui;
 
 /// <summary>
 /// The settings page: one scrolling list of rows under the ribbon. A row per switch (the knob
-/// "cell/slide" slides between the end marks "cell/green", off, and "cell/red", on), the privacy
+/// "cell/slide" slides between the end marks "cell/green", off, and "cell/red", on), a volume
+/// slider under the sound and music switches, the number notation and the text size, the privacy
 /// and statistics buttons, the save's export, import and reset, the copies of the save the game
 /// kept, and the keyboard shortcuts. A new setting is one more row (<see cref="Row"/>): the list
 /// stacks the rows and scrolls when they outgrow the page, so no row lies over another. Its privacy
@@ -20,6 +21,7 @@ internal static class SettingPageTemplate
     /// <summary>The rows' width inside the list, which sits 50 units in from each side of the panel.</summary>
     public const float RowWidth = Width - 100;
     const float SwitchHeight = 108;
+    const float SliderHeight = 84, TrackWidth = 380;
 
     public static RectTransform Build(Transform pages)
     {
@@ -46,10 +48,17 @@ internal static class SettingPageTemplate
         settings.rows = rows;
 
         settings.soundBtn = SwitchRow(content, rows, "sound", "Sound effects");
+        settings.soundSlider = SliderRow(content, rows, "soundvolume");
         settings.musicBtn = SwitchRow(content, rows, "music", "Music");
+        settings.musicSlider = SliderRow(content, rows, "musicvolume");
         settings.hapticBtn = SwitchRow(content, rows, "haptic", "Vibration");
+        var noVibration = Row(content, rows, "hapticnoterow", 50);
+        Label(noVibration.transform, "text", "This computer has nothing to vibrate.", 30, UiTheme.TextMuted, false, TextAnchor.MiddleLeft)
+            .rectTransform.Place(30, 0, RowWidth - 60, 50);
         settings.motionBtn = SwitchRow(content, rows, "motion", "Reduced motion");
         settings.fpsBtn = SwitchRow(content, rows, "fps", "60 frames a second (off: 30)");
+        settings.notationBtns = ChoiceRow(content, rows, "notation", "Numbers", "1.5K", "1.5e3");
+        settings.textSizeBtns = ChoiceRow(content, rows, "textsize", "Text size", "100%", "125%", "150%");
 
         var pageButtons = Row(content, rows, "pagesrow", 110);
         settings.settingBtn = TextButton(pageButtons.transform, "privacy", "Privacy", UiTheme.PanelLight, 44, out _, 40);
@@ -133,6 +142,52 @@ internal static class SettingPageTemplate
         var plate = knob.gameObject.AddComponent<UiImage>().Panel(Color.white, 30, 8);
         plate.raycastTarget = false;
         return b;
+    }
+
+    /// <summary>A volume slider under its switch: "Volume", the track with its fill and knob, and the percent.</summary>
+    public static VolumeSlider SliderRow(RectTransform content, StackedRows rows, string name)
+    {
+        var row = Row(content, rows, name + "row", SliderHeight);
+        Label(row.transform, "caption", "Volume", 34, UiTheme.TextMuted, true, TextAnchor.MiddleLeft)
+            .rectTransform.Place(60, 0, 190, SliderHeight);
+        // The slider takes presses over the whole band around its track, so the knob is easy to catch.
+        var area = Rect(row.transform, name, 250, 0, TrackWidth + 60, SliderHeight);
+        area.gameObject.AddComponent<UiImage>().color = new Color(0, 0, 0, 0);
+        var track = Rect(area.transform, "track", 30, (SliderHeight - 20) / 2, TrackWidth, 20);
+        Panel(track, TrackOff, 10, 0, 0).raycastTarget = false;
+        var fill = Rect(track.transform, "fill").Stretch();
+        var fillImage = fill.gameObject.AddComponent<UiImage>();
+        fillImage.Panel(TrackOn, 10, 0);
+        fillImage.raycastTarget = false;
+        fillImage.Filled(UiImage.FillMethod.Horizontal, UiImage.FillOrigin.Left, 1);
+        var knob = Rect(track.transform, "knob").Place(new Vector2(0, 0.5f), new Vector2(TrackWidth, 0), new Vector2(52, 52), new Vector2(0.5f, 0.5f));
+        knob.gameObject.AddComponent<UiImage>().Panel(Color.white, 26, 8).raycastTarget = false;
+        var percent = Label(row.transform, "percent", "100%", 34, Color.white, true, TextAnchor.MiddleRight);
+        percent.rectTransform.Place(RowWidth - 130, 0, 110, SliderHeight);
+        var slider = area.gameObject.AddComponent<VolumeSlider>();
+        slider.track = track;
+        slider.fill = fillImage;
+        slider.knob = knob;
+        slider.percent = percent;
+        return slider;
+    }
+
+    /// <summary>A caption and a row of buttons, one per choice; the chosen one is gold.</summary>
+    public static Button[] ChoiceRow(RectTransform content, StackedRows rows, string name, string caption, params string[] choices)
+    {
+        var row = Row(content, rows, name + "row", SwitchHeight);
+        Panel(row, UiTheme.PanelDeep, 30, 0, 2);
+        Label(row.transform, "caption", caption, 40, Color.white, true, TextAnchor.MiddleLeft, 3)
+            .rectTransform.Place(30, 0, 300, SwitchHeight);
+        const float Width = 150, Gap = 14;
+        float x = RowWidth - 24 - choices.Length * Width - (choices.Length - 1) * Gap;
+        var buttons = new Button[choices.Length];
+        for (int i = 0; i < choices.Length; i++)
+        {
+            buttons[i] = TextButton(row.transform, name + i, choices[i], UiTheme.PanelLight, 36, out _, 30);
+            buttons[i].rectTransform.Place(x + i * (Width + Gap), 14, Width, SwitchHeight - 28);
+        }
+        return buttons;
     }
 
     /// <summary>An end of the knob's way: placed like the knob, drawing nothing.</summary>
