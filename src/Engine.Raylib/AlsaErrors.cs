@@ -43,6 +43,9 @@ internal static unsafe class AlsaErrors
         if (n > 0) Log.Info($"the sound library reported {n} error(s) while it looked for a sound card; the first: {what}");
     }
 
+    /// <summary>The message with its placeholders shown as "…": their values are in arguments this handler does not read.</summary>
+    static string Blanks(string? format) => System.Text.RegularExpressions.Regex.Replace(format ?? "", @"'?%[-+ #0-9.]*[a-zA-Z]+'?", "…");
+
     // The library calls this as a printf-like function; the arguments after the format are not read.
     [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
     static void OnError(sbyte* file, int line, sbyte* function, int error, sbyte* format)
@@ -52,7 +55,7 @@ internal static unsafe class AlsaErrors
             if (Interlocked.Increment(ref count) > 1) return;
             string reason = error != 0 ? Marshal.PtrToStringUTF8((IntPtr)snd_strerror(error)) ?? $"error {error}" : "";
             Interlocked.CompareExchange(ref first,
-                $"{Marshal.PtrToStringUTF8((IntPtr)function)}: {Marshal.PtrToStringUTF8((IntPtr)format)}{(reason.Length > 0 ? " (" + reason + ")" : "")}", null);
+                $"{Marshal.PtrToStringUTF8((IntPtr)function)}: {Blanks(Marshal.PtrToStringUTF8((IntPtr)format))}{(reason.Length > 0 ? " (" + reason + ")" : "")}", null);
         }
         catch
         {
