@@ -21,7 +21,7 @@ public static class GemStateDump
         w.WriteNumber("adBostEndTimeStamp", forever.adBostEndTimeStamp);
         w.WriteNumber("doubleBoostEndTimeStamp", forever.doubleBoostEndTimeStamp);
         w.WriteNumber("fifthBoostEndTimeStamp", forever.fifthBoostEndTimeStamp);
-        w.WriteBoolean("foreverDouble", Prefs.GetInt(Shop.ForeverKey, 0) == 1);
+        w.WriteBoolean("foreverDouble", ForeverDouble.Owned);
         w.WriteEndObject();
 
         w.WriteStartArray("shopOffers");

@@ -126,6 +126,13 @@ public static class GameData
 
     public static void LoadUserFileData()
     {
+        LoadSave();
+        // Whatever was loaded, a forever double the save or the preferences hold is in both again.
+        if (saveDamage == null) ForeverDouble.Join();
+    }
+
+    static void LoadSave()
+    {
         saveDamage = null;
         repairNotice = null;
         ReadWrite.HoldBackup = false;

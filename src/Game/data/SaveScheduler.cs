@@ -106,7 +106,7 @@ public static class SaveScheduler
         inFlight = true;
         Writes++;
         var temp = GameData.userTempData;
-        temp.savedTimeStamp = SaveStamp.Next(temp.savedTimeStamp, TimeManager.NowStamp(), SaveStamp.OfflineCapSeconds());
+        PaidTime.Stamp(TimeManager.NowStamp());
         var write = Prepare();
         if (write == null)
         {
@@ -149,7 +149,7 @@ public static class SaveScheduler
         try
         {
             var temp = GameData.userTempData;
-            temp.savedTimeStamp = SaveStamp.Next(temp.savedTimeStamp, TimeManager.NowStamp(), SaveStamp.OfflineCapSeconds());
+            PaidTime.Stamp(TimeManager.NowStamp());
             bool ok = Write();
             if (ok)
             {

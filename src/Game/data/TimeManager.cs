@@ -60,10 +60,11 @@ public class TimeManager : Singleton<TimeManager>
     /// <summary>The game clock's stamp, or the system's while no clock exists yet (start-up, tools, tests of one page).</summary>
     public static long NowStamp() => Instance is { } clock ? clock.GetTimeStamp() : DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
+    /// <summary>The seconds away on offer: what still waits from before and the time since the moment already paid for (<see cref="PaidTime"/>).</summary>
     public int GetOfflineTime()
     {
         Begin();
-        offlineTime = GetTimeBetweenCertainTime(GameData.userTempData.savedTimeStamp);
+        offlineTime = PaidTime.Settle(GetTimeBetweenCertainTime(PaidTime.PaidUntil), GetTimeStamp());
         return offlineTime;
     }
 

@@ -12,12 +12,12 @@ public static class Boosts
     public const int DoublePrice = 45, FifthPrice = 70;
     public const int DoubleSeconds = 1200, FifthSeconds = 300;
 
-    public static bool ForeverDoubleOwned => Prefs.GetInt(ProfitMultiplier.ForeverDoublePref, 0) == 1;
+    public static bool ForeverDoubleOwned => ForeverDouble.Owned;
 
     /// <summary>The forever double costs nothing here (there is no payment step); the coins are refreshed and saved.</summary>
     public static void BuyForeverDouble()
     {
-        Prefs.SetInt(ProfitMultiplier.ForeverDoublePref, 1);
+        ForeverDouble.Grant();
         Money.Multiplier.Refresh(TimeManager.NowStamp());
         Money.Wallet.ChangeCoins(0);
     }

@@ -5,7 +5,9 @@ namespace Nightcap.Economy;
 /// <summary>
 /// One offer of the offline reward (<see cref="OfflineReward"/>) for a stretch away: its cap and the
 /// Box's factor as the mascots stand when it is made, its amount from the open stations, and its
-/// payment, which happens once however the player leaves the page.
+/// payment, which happens once however the player leaves the page. Until it is taken its seconds
+/// wait in the save (<see cref="PaidTime"/>), so a game closed or killed with the page open offers
+/// them again.
 /// </summary>
 public sealed class OfflinePayout
 {
@@ -40,6 +42,8 @@ public sealed class OfflinePayout
     {
         if (Taken) return;
         Taken = true;
+        // From now nothing waits: the save no longer offers these seconds at the next start.
+        PaidTime.Taken();
         if (!Pays) return;
         for (int i = 0; i < times; i++) Money.Wallet.ChangeCoins(Amount);
     }

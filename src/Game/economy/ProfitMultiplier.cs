@@ -13,7 +13,7 @@ namespace Nightcap.Economy;
 /// </summary>
 public sealed class ProfitMultiplier
 {
-    public const string ForeverDoublePref = "getForeverProfit";
+    public const string ForeverDoublePref = ForeverDouble.PrefKey;
     public const float ForeverDoubleFactor = 2f;
     public const float AdBoostFactor = 2f;
     public const float TimedDoubleFactor = 2f;

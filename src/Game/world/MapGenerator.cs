@@ -56,6 +56,8 @@ public sealed partial class MapGenerator : Singleton<MapGenerator>
         }
         else
         {
+            // No product yet: the time away pays nothing (the offline page is not shown) and waits no longer.
+            PaidTime.Taken();
             UI.Instance?.OpenNewLevel();
             NewLevel.Instance?.Open();
         }

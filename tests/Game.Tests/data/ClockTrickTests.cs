@@ -16,8 +16,12 @@ public class ClockTrickTests : IDisposable
 
     public void Dispose() => box.Dispose();
 
-    /// <summary>One run: the device clock reads <paramref name="device"/> at start, the player stays <paramref name="played"/> seconds and the game saves.</summary>
-    int Run(DateTime device, double played)
+    /// <summary>
+    /// One run: the device clock reads <paramref name="device"/> at start, the player takes what the
+    /// offline page offers (when it pays), stays <paramref name="played"/> seconds and the game saves.
+    /// Returns the seconds offered.
+    /// </summary>
+    int Run(DateTime device, double played, bool take = true)
     {
         double real = 0;
         var clock = new SceneObject("time").AddComponent<TimeManager>();
@@ -25,9 +29,13 @@ public class ClockTrickTests : IDisposable
         clock.RealTimeSinceStartup = () => real;
         GameData.Init();
         if (GameData.saveDamage == null && GameData.UserTempData.savedTimeStamp == 0)
+        {
             GameData.Apply(TestMaps.FullSave(GameData.UserMapFileData!));
+            GameData.UserTempData.savedTimeStamp = 0;
+        }
         clock.Begin();
         int offline = clock.offlineTime;
+        if (take) PaidTime.Taken();
         real = played;
         new GameSaver().SaveLocal();
         return offline;
@@ -35,11 +43,13 @@ public class ClockTrickTests : IDisposable
 
     public static TheoryData<string, double, double, int> Tricks() => new()
     {
-        // what, how far the clock was set back (seconds, negative: it ran ahead), real seconds away in all, offline time measured at the end
+        // what, how far the clock was set back in the middle run (seconds), real seconds away in all, offline time measured at the end
+        { "an honest clock", 0, 120, 50 },
         { "set back two hours, then forward", 2 * 3600, 120, 120 },
         { "set back an hour, then forward", 3600, 120, 120 },
-        // Beyond the cap the clock is trusted again, so a clock that once ran fast cannot stop offline pay.
-        { "set back a day", 24 * 3600, 120, 24 * 3600 + 50 },
+        { "set back a day, then forward", 24 * 3600, 120, 120 },
+        // Past 30 days behind, the clock is trusted again: the time it then runs forward is paid (one cap).
+        { "set back 40 days, then forward", 40 * 24 * 3600, 120, 40 * 24 * 3600 + 50 },
     };
 
     [Theory]
@@ -55,21 +65,42 @@ public class ClockTrickTests : IDisposable
     }
 
     [Fact]
-    public void A_clock_that_once_ran_years_ahead_stops_offline_pay_for_one_run_only()
+    public void Three_cycles_of_the_clock_a_day_forward_and_back_pay_one_cap_in_all()
+    {
+        Run(Noon, 0);
+        long cap = 3 * 3600, paid = 0;
+        for (int cycle = 0; cycle < 3; cycle++)
+        {
+            paid += Math.Min(cap, Run(Noon.AddDays(1), 5));
+            paid += Math.Min(cap, Run(Noon.AddSeconds(30), 5));
+        }
+        Assert.Equal(cap, paid);
+        // Real time goes on; the time away after the last trick is paid once the clock passes the paid moment.
+        Assert.Equal(0, Run(Noon.AddHours(2), 0));
+        Assert.Equal(3595, Run(Noon.AddDays(1).AddHours(1), 0));
+    }
+
+    [Fact]
+    public void A_clock_that_once_ran_years_ahead_is_trusted_again_so_offline_pay_stops_for_one_run_only()
     {
         Run(Noon, 0);
         Run(Noon.AddYears(5), 10);
-        Assert.True(Run(Noon.AddSeconds(600), 0) < 0);
+        Assert.Equal(0, Run(Noon.AddSeconds(600), 0));
+        Assert.Contains(box.Lines, l => l.text.Contains("more than 30 days") && l.text.Contains("trusted again"));
         Assert.Equal(900, Run(Noon.AddSeconds(1500), 0));
     }
 
-    [Theory]
-    [InlineData(0L, 500L, 500L)]
-    [InlineData(1000L, 500L, 1000L)]
-    [InlineData(1000L, 2000L, 2000L)]
-    [InlineData(20000L, 500L, 500L)]
-    public void The_stamp_keeps_the_later_time_unless_it_is_beyond_the_cap_ahead(long last, long now, long stored)
+    [Fact]
+    public void Seconds_offered_and_not_taken_are_offered_again_with_the_new_time_away()
     {
-        Assert.Equal(stored, SaveStamp.Next(last, now, offlineCapSeconds: 10800));
+        Run(Noon, 0);
+        // The page is open with 2 hours on it when the game is killed (no save after the start's).
+        Assert.Equal(7200, Run(Noon.AddHours(2), 0, take: false));
+        Assert.Equal(7200, PaidTime.Waiting);
+        // Half an hour later: one sum, never the two hours twice.
+        Assert.Equal(9000, Run(Noon.AddHours(2.5), 0, take: false));
+        Assert.Equal(9000, Run(Noon.AddHours(2.5), 0));
+        Assert.Equal(0, PaidTime.Waiting);
+        Assert.Equal(0, Run(Noon.AddHours(2.5), 0));
     }
 }

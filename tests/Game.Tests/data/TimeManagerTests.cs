@@ -45,11 +45,13 @@ public class TimeManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_clock_set_back_since_the_save_gives_negative_offline_time()
+    public void A_clock_set_back_since_the_save_offers_no_time_and_keeps_the_moment_already_paid_for()
     {
         GameData.UserTempData.savedTimeStamp = LocalStamp(13, 0, 0);
 
-        Assert.Equal(-3270, time.GetOfflineTime());
+        Assert.Equal(0, time.GetOfflineTime());
+        Assert.Contains(box.Lines, l => l.text == "过了: -3270秒");
+        Assert.Equal(LocalStamp(13, 0, 0), PaidTime.PaidUntil);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ public class BuyAllUpgradesTests
         scene.Host.Step(2);
         var save = GameJson.ParseUserFileData(File.ReadAllText(scene.Sandbox.SaveFile))!;
         save.userTempData!.savedTimeStamp = 0;
+        save.userForeverData!.offlinePaidUntil = 0;
         save.playStats!.secondsPlayed = 0;
         return (GameJson.ToJson(save), GameData.userMapFileData!.upgradeList!.Select(u => u.description!).ToArray(), scene.Coins, scene.Tip);
     }

@@ -28,6 +28,7 @@ public class BuyLevelsTests
         scene.Host.Step(2);
         var save = GameJson.ParseUserFileData(File.ReadAllText(scene.Sandbox.SaveFile))!;
         save.userTempData!.savedTimeStamp = 0;
+        save.userForeverData!.offlinePaidUntil = 0;
         save.playStats!.secondsPlayed = 0;
         return GameJson.ToJson(save);
     }

@@ -59,7 +59,12 @@ public sealed class Offline : Singleton<Offline>
         payout = new OfflinePayout(offlineTime, OpenStations);
         maxTime = payout.CapSeconds;
         maxRate = payout.Rate;
-        if (!OfflineReward.Pays(offlineTime) && GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
+        if (!OfflineReward.Pays(offlineTime))
+        {
+            // Under a minute away pays nothing, and those seconds wait no longer.
+            payout.Take(1);
+            if (GetComponent<RectTransform>() is { } rt) rt.anchoredPosition = UI.remotePos;
+        }
 
         // What the buttons pay, the profit multiplier included, for the wallet applies it on payment.
         float paid = Money.Wallet.Scaled(payout.Amount);

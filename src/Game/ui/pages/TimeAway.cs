@@ -33,10 +33,10 @@ public sealed class TimeAway : Component
         Money.Multiplier.Refresh(TimeManager.NowStamp());
         var page = Offline.Instance;
         if (page is not { IsAlive: true } || MapGenerator.Instance?.cookHeadTableList.Any(c => c.isShow) != true) return;
-        int away = (int)Math.Min(int.MaxValue, Math.Round(seconds));
-        // A reward still on screen and not taken grows by the new absence rather than being replaced.
-        int waiting = page.IsWaiting ? (int)page.offlineTime : 0;
-        clock.offlineTime = (int)Math.Min(int.MaxValue, (long)waiting + away);
+        long away = (long)Math.Min(int.MaxValue, Math.Round(seconds));
+        // A reward still on screen and not taken grows by the new absence rather than being replaced:
+        // its seconds still wait in the save, and the new ones join them.
+        clock.offlineTime = PaidTime.AddWaiting(away);
         UI.Instance?.OpenOffline();
         page.Open();
         Log.Info($"away for {away} s beyond what was stepped through: offered on the offline page");
