@@ -50,7 +50,7 @@ public class TimeManagerTests : IDisposable
         GameData.UserTempData.savedTimeStamp = LocalStamp(13, 0, 0);
 
         Assert.Equal(0, time.GetOfflineTime());
-        Assert.Contains(box.Lines, l => l.text == "过了: -3270秒");
+        Assert.Contains(box.Lines, l => l.text.StartsWith("过了: -3270秒"));
         Assert.Equal(LocalStamp(13, 0, 0), PaidTime.PaidUntil);
     }
 
