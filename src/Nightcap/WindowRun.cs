@@ -10,6 +10,11 @@ public static class WindowRun
 {
     public static int Run(AppOptions options)
     {
+        if (!NativeLibraryUnpacker.Prepare(out string? error))
+        {
+            Console.Error.WriteLine("nightcap: " + error);
+            return 2;
+        }
         // Pictures and sounds are made while the window opens.
         if (!options.Gallery) NightcapGame.Prepare();
         var icons = Task.Run(() => AppIcon.Sizes.Select(AppIcon.Draw).ToArray());
