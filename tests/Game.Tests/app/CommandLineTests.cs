@@ -142,6 +142,15 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_run_asked_for_a_screenshot_it_cannot_take_exits_1_and_writes_none()
+    {
+        var (code, _) = Run("--headless", "--frames", "2", "--data-dir", In("bar"), "--screenshot", In("shot.png"));
+
+        Assert.Equal(1, code);
+        Assert.False(File.Exists(In("shot.png")));
+    }
+
+    [Fact]
     public void A_run_whose_last_save_failed_exits_non_zero()
     {
         string dir = In("bar");
