@@ -189,8 +189,17 @@ public class CloseSignalTests
 
         public void BlockTheSave()
         {
-            File.Delete(SavePath);
-            Directory.CreateDirectory(SavePath);
+            // The game's own save may rename a new file into place between the delete and the
+            // folder: try again until the folder stands there.
+            for (int tries = 0; !Directory.Exists(SavePath); tries++)
+            {
+                try
+                {
+                    File.Delete(SavePath);
+                    Directory.CreateDirectory(SavePath);
+                }
+                catch (IOException) when (tries < 50) { Thread.Sleep(20); }
+            }
         }
 
         public void HangTheSave()
