@@ -51,12 +51,18 @@ public sealed class DataFolder : IDisposable
 
     /// <summary>
     /// The lock file, held open without sharing. A folder that cannot hold one (read-only) is still used:
-    /// nothing can be saved there, which the game reports itself.
+    /// nothing can be saved there, which the game reports itself. Something else standing at the
+    /// lock's name (a folder, say) stops the run: a second copy could not be kept out.
     /// </summary>
     static FileStream? Lock(string folder, out string? error)
     {
         error = null;
         string path = System.IO.Path.Combine(folder, LockName);
+        if (Directory.Exists(path))
+        {
+            error = $"the lock {path} is a folder, so a second copy of Nightcap could not be kept out; remove it first";
+            return null;
+        }
         try
         {
             return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

@@ -27,18 +27,26 @@ public static class StateDump
     /// <summary>Writes the dump; false, with a warning, when the path cannot take it.</summary>
     public static bool Write(string path, World world)
     {
+        // Written beside its place and renamed over it: a run ended half way (a second signal) leaves
+        // the last whole dump or none, never an empty or half file.
+        string temp = path + ".tmp";
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);
-            using var stream = File.Create(path);
-            using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-            WriteTo(w, world);
+            using (var stream = File.Create(temp))
+            {
+                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                    WriteTo(w, world);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Log.Warning($"cannot write the state dump {path}: {e.Message}");
+            try { File.Delete(temp); } catch (Exception gone) when (gone is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { }
             return false;
         }
     }

@@ -163,12 +163,23 @@ public static class ReadWrite
         }
     }
 
-    /// <summary>Temp file, then rename over the target: readers see the old file or the new one, never half of one.</summary>
+    /// <summary>
+    /// Temp file, then rename over the target: readers see the old file or the new one, never half of one.
+    /// A path that is a link (a save kept in a synced folder, say) is written through to the file it
+    /// leads to, the temporary file beside that file, so the link stays a link; a link that leads
+    /// nowhere is refused with a warning, never replaced by a plain file.
+    /// </summary>
     static bool Replace(string path, ReadOnlySpan<byte> body)
     {
         string temp = path + TempSuffix;
         try
         {
+            string target = WriteTarget(path);
+            if (target != path)
+            {
+                temp = target + TempSuffix;
+                path = target;
+            }
             CreateFolder(Path.GetDirectoryName(path)!);
             using (var stream = OpenForWrite?.Invoke(temp) ??
                                 new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))
@@ -188,6 +199,19 @@ public static class ReadWrite
             TryDelete(temp);
             return false;
         }
+    }
+
+    /// <summary>The file a write at <paramref name="path"/> replaces: the path itself, or the final file a link at it leads to.</summary>
+    static string WriteTarget(string path)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget == null) return path;
+        var final = info.ResolveLinkTarget(returnFinalTarget: true)
+                    ?? throw new IOException("it is a link that leads nowhere");
+        if (Directory.Exists(final.FullName)) throw new IOException($"it is a link to the folder {final.FullName}");
+        if (!Directory.Exists(Path.GetDirectoryName(final.FullName)))
+            throw new IOException($"it is a link to {final.FullName}, whose folder is missing");
+        return final.FullName;
     }
 
     /// <summary>

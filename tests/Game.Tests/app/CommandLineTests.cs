@@ -166,4 +166,66 @@ public class CommandLineTests : IDisposable
         Assert.Equal(1, code);
         Assert.Contains("last save failed", text);
     }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("a pipe")]
+    [InlineData("a folder")]
+    [InlineData("an empty file")]
+    public void A_replay_that_is_no_regular_file_is_refused_at_once_with_one_line_and_exit_2(string what)
+    {
+        string path = what switch
+        {
+            "a pipe" => In("fifo"),
+            "a folder" => In("dir"),
+            "an empty file" => In("empty.txt"),
+            _ => what,
+        };
+        if (what == "a pipe")
+        {
+            using var mk = System.Diagnostics.Process.Start("mkfifo", new[] { path })!;
+            mk.WaitForExit(5000);
+        }
+        if (what == "a folder") Directory.CreateDirectory(path);
+        if (what == "an empty file") File.WriteAllText(path, "");
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (code, text) = Run("--headless", "--frames", "2", "--data-dir", In("bar"), "--replay", path);
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1), $"{what}: took {clock.Elapsed}");
+        Assert.Equal(2, code);
+        Assert.Single(text.Trim().Split('\n'));
+        Assert.Contains("cannot read the replay file " + path, text);
+    }
+
+    [Fact]
+    public void A_lock_that_cannot_be_taken_stops_the_game_with_exit_2()
+    {
+        Directory.CreateDirectory(Path.Combine(In("bar"), "nightcap.lock"));
+        var (code, text) = Run("--headless", "--frames", "2", "--data-dir", In("bar"));
+        Assert.Equal(2, code);
+        Assert.Contains("nightcap.lock is a folder", text);
+    }
+
+    [Fact]
+    public void A_save_that_is_a_link_is_written_through_to_its_target_with_the_earlier_copy_and_lock_in_the_data_folder()
+    {
+        string dir = In("bar"), synced = In("synced");
+        string user = Path.Combine(dir, "Resources", "data", "user");
+        Directory.CreateDirectory(user);
+        Directory.CreateDirectory(synced);
+        string target = Path.Combine(synced, "bar.json");
+        File.WriteAllText(target, GameJson.ToJson(TestSaves.Whole(SaveFixtures.WithStations("c1", 2, coins: 150))));
+        string link = Path.Combine(user, "userdata.json");
+        File.CreateSymbolicLink(link, target);
+
+        var (code, _) = Run("--headless", "--frames", "300", "--data-dir", dir);
+
+        Assert.Equal(0, code);
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.True(GameJson.ParseUserFileData(File.ReadAllText(target).TrimStart('\uFEFF'))!.userTempData!.savedTimeStamp > 0);
+        Assert.Equal(new[] { "bar.json" }, Directory.GetFiles(synced).Select(Path.GetFileName));
+        Assert.True(File.Exists(link + ".bak"));
+        Assert.False(new FileInfo(link + ".bak").LinkTarget != null);
+    }
 }

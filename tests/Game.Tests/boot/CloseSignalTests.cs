@@ -137,6 +137,8 @@ public class CloseSignalTests
         Assert.Contains("SIGTERM received again while closing: ending at once", log);
         Assert.Equal(128 + 15, run.Game.ExitCode);
         Assert.DoesNotContain("the game ended, asked to close", log);
+        // The state dump goes through a temporary file: cut short, it leaves no dump rather than an empty one.
+        Assert.True(run.DumpIsWholeOrAbsent(), "the state dump was left empty or half written");
     }
 
     /// <summary>The app started on a copy of a bar in full swing, in a throwaway data folder.</summary>
@@ -179,6 +181,20 @@ public class CloseSignalTests
                 Thread.Sleep(100);
             }
             Assert.Fail(Game.HasExited ? $"the game ended before it earned (exit {Game.ExitCode})" : "the game earned nothing in 90 s");
+        }
+
+        public bool DumpIsWholeOrAbsent()
+        {
+            if (!File.Exists(DumpPath)) return true;
+            try
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllBytes(DumpPath));
+                return true;
+            }
+            catch (JsonException)
+            {
+                return false;
+            }
         }
 
         public void Send(string signal)
