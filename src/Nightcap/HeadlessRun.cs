@@ -28,9 +28,7 @@ public static class HeadlessRun
             if (Volatile.Read(ref closeReason) != null) break;
             if (replay?.Next() is { } step)
             {
-                if (step.Canvas is { } at) host.SetPointer(at, step.Held);
-                if (step.Key != null) host.World.Input.PressKey(step.Key);
-                if (step.Drop != null) host.World.Input.DropFile(step.Drop);
+                host.Feed(step);
                 if (step.Screenshot != null) Log.Warning($"replay asked for {step.Screenshot}: headless runs draw nothing");
             }
             host.Step();

@@ -78,7 +78,7 @@ public static class WindowRun
         return false;
     }
 
-    /// <summary>One frame of the replay: the pointer on the canvas, a key, or a screenshot request.</summary>
+    /// <summary>One frame of the replay: the pointer on the canvas (held, or a click), a key, or a screenshot request.</summary>
     static bool Feed(ReplayScript replay, InputState input, RaylibHost host, AppOptions options)
     {
         if (replay.Next() is not { } step)
@@ -88,7 +88,12 @@ public static class WindowRun
             return false;
         }
         var mapping = new CanvasMapping(input.ScreenSize);
-        if (step.Canvas is { } at) input.SetPointer(mapping.ToScreen(at), step.Held);
+        if (step is { Click: true, Canvas: { } clickAt })
+        {
+            input.PressPointer(mapping.ToScreen(clickAt));
+            input.ReleasePointer(mapping.ToScreen(clickAt));
+        }
+        else if (step.Canvas is { } at) input.SetPointer(mapping.ToScreen(at), step.Held);
         if (step.Key != null) input.PressKey(step.Key);
         if (step.Drop != null) input.DropFile(step.Drop);
         if (step.Screenshot != null) host.RequestScreenshot(step.Screenshot);

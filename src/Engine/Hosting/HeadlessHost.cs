@@ -78,6 +78,28 @@ public sealed class HeadlessHost
         Step(3);
     }
 
+    /// <summary>
+    /// A press and release at a canvas point within the next frame, as a quick click or a touchpad's
+    /// tap gives: the input's queue hands them to two steps. Nothing is stepped here.
+    /// </summary>
+    public void Click(Vector2 canvas)
+    {
+        var at = Mapping.ToScreen(canvas);
+        World.Input.PressPointer(at);
+        World.Input.ReleasePointer(at);
+        lastPointer = at;
+        lastHeld = false;
+    }
+
+    /// <summary>Puts a replay's frame into the input of the next frame (its screenshot aside: nothing is drawn here); nothing is stepped.</summary>
+    public void Feed(ReplayScript.Frame frame)
+    {
+        if (frame is { Click: true, Canvas: { } clickAt }) Click(clickAt);
+        else if (frame.Canvas is { } at) SetPointer(at, frame.Held);
+        if (frame.Key != null) World.Input.PressKey(frame.Key);
+        if (frame.Drop != null) World.Input.DropFile(frame.Drop);
+    }
+
     /// <summary>Holds and moves the pointer from one canvas point to another over <paramref name="seconds"/>.</summary>
     public void Drag(Vector2 from, Vector2 to, float seconds)
     {

@@ -5,7 +5,7 @@ namespace Nightcap.Engine;
 
 /// <summary>
 /// A small text file of input steps that drives the game as a player would, one step a line:
-/// <c>tap x y</c>, <c>drag x1 y1 x2 y2 seconds</c>, <c>wait seconds</c>, <c>key NAME</c>,
+/// <c>tap x y</c>, <c>click x y</c> (a press and release within one frame, as a quick click or a touchpad's tap gives), <c>drag x1 y1 x2 y2 seconds</c>, <c>wait seconds</c>, <c>key NAME</c>,
 /// <c>screenshot PATH</c>, <c>drop PATH</c> (a file dropped on the window). Points are on the 1080×1920 reference canvas; '#' starts a comment.
 /// The script turns into per-frame pointer states, so the window and the headless host replay alike.
 /// Each step makes its frames only as they are played: a wait of a billion seconds costs no memory.
@@ -20,6 +20,7 @@ public sealed class ReplayScript
     public static readonly IReadOnlyList<(string Form, string Meaning)> Steps =
     [
         ("tap x y", "a tap at a point of the canvas"),
+        ("click x y", "a press and release within one frame, as a quick click gives"),
         ("drag x1 y1 x2 y2 seconds", "a press moved from one point to another"),
         ("wait seconds", "nothing for a while"),
         ("key NAME", "a key press (Escape, U, S, F11, ...)"),
@@ -27,7 +28,8 @@ public sealed class ReplayScript
         ("drop PATH", "a file dropped on the window"),
     ];
 
-    public readonly record struct Frame(Vector2? Canvas, bool Held, string? Key, string? Screenshot, string? Drop = null);
+    /// <summary>One frame's input; <paramref name="Click"/> is a press and release at <paramref name="Canvas"/> within this frame.</summary>
+    public readonly record struct Frame(Vector2? Canvas, bool Held, string? Key, string? Screenshot, string? Drop = null, bool Click = false);
 
     /// <summary>A step's run of frames: how many, and the frame at each index.</summary>
     readonly record struct Segment(long Count, Func<long, Frame> At);
@@ -54,6 +56,7 @@ public sealed class ReplayScript
             bool ok = verb switch
             {
                 "tap" => parts.Length == 3 && Nums(parts, 1, 2, out var n) && script.Tap(new Vector2(n[0], n[1]), ref last),
+                "click" => parts.Length == 3 && Nums(parts, 1, 2, out var c) && script.Click(new Vector2(c[0], c[1]), ref last),
                 "drag" => parts.Length == 6 && Nums(parts, 1, 5, out var d) && d[4] >= 0 &&
                           script.Drag(new Vector2(d[0], d[1]), new Vector2(d[2], d[3]), d[4], frameDelta, ref last),
                 "wait" => parts.Length == 2 && Nums(parts, 1, 1, out var w) && w[0] >= 0 && script.Hold(last, false, w[0], frameDelta),
@@ -102,6 +105,13 @@ public sealed class ReplayScript
         Add(new Frame(at, true, null, null));
         Add(new Frame(at, true, null, null));
         Add(new Frame(at, false, null, null));
+        last = at;
+        return true;
+    }
+
+    bool Click(Vector2 at, ref Vector2 last)
+    {
+        Add(new Frame(at, false, null, null, Click: true));
         last = at;
         return true;
     }

@@ -124,6 +124,7 @@ public sealed class World
         try
         {
             Time.Advance(delta);
+            Input.BeginStep();
             InputPhase?.Invoke(this);
             RunStarts();
             RunUpdates();

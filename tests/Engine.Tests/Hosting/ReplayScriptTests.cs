@@ -51,4 +51,24 @@ public class ReplayScriptTests
         ReplayScript.Parse("drop", 0.02f, out error);
         Assert.NotNull(error);
     }
+
+    [Fact]
+    public void A_click_is_one_frame_that_presses_and_releases_where_it_is_and_the_next_step_starts_there()
+    {
+        var script = ReplayScript.Parse("click 5 6\nkey A", Delta, out string? error);
+        Assert.Null(error);
+        var click = script.Next()!.Value;
+        Assert.True(click.Click);
+        Assert.False(click.Held);
+        Assert.Equal(new Vector2(5, 6), click.Canvas);
+        var next = script.Next()!.Value;
+        Assert.False(next.Click);
+        Assert.Equal(new Vector2(5, 6), next.Canvas);
+        Assert.True(script.Finished);
+        foreach (var bad in new[] { "click 5", "click 5 6 7", "click a b" })
+        {
+            ReplayScript.Parse(bad, Delta, out error);
+            Assert.NotNull(error);
+        }
+    }
 }

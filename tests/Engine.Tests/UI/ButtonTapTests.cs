@@ -62,6 +62,55 @@ public class ButtonTapTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Clicks_shorter_than_a_frame_reach_the_steps_one_press_or_release_each_in_order(int stepsInTheFrame)
+    {
+        var f = new UiFixture();
+        var button = f.Button("b", 0, 0, 200, 200);
+        var log = new List<string>();
+        button.onPointerDown.AddListener(() => log.Add("down"));
+        button.onPointerUp.AddListener(() => log.Add("up"));
+        button.onClick.AddListener(() => log.Add("click"));
+        var input = f.World.Input;
+        var on = f.Host.Mapping.ToScreen(new(50, 50));
+        var off = f.Host.Mapping.ToScreen(new(600, 600));
+
+        // Between two frames: two clicks on the button, then one on the bar behind the buttons.
+        input.PressPointer(on);
+        input.ReleasePointer(on);
+        input.PressPointer(on);
+        input.ReleasePointer(on);
+        input.PressPointer(off);
+        input.ReleasePointer(off);
+        Assert.Equal(6, input.PendingPointerChanges);
+        // One drawn step a frame, or a slow frame caught up with undrawn steps first.
+        var catchUp = new CatchUp();
+        for (int frame = 0; input.PendingPointerChanges > 0 && frame < 10; frame++)
+            catchUp.Advance(f.World, stepsInTheFrame / 60.0);
+
+        Assert.Equal(new[] { "down", "up", "click", "down", "up", "click" }, log);
+        Assert.Equal(1, f.WorldSide.PressesSeen);
+        Assert.Equal(1, f.WorldSide.ReleasesSeen);
+    }
+
+    [Fact]
+    public void A_click_of_the_headless_host_is_a_tap_and_the_pointer_stays_up_after_it()
+    {
+        var f = new UiFixture();
+        var button = f.Button("b", 0, 0, 200, 200);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        f.Host.Click(new(50, 50));
+        f.Host.Step(3);
+
+        Assert.Equal(1, clicks);
+        Assert.False(f.World.Input.PointerHeld);
+        Assert.Equal(0, f.World.Input.PendingPointerChanges);
+    }
+
+    [Theory]
     [InlineData("released elsewhere", false, true, false)]
     [InlineData("not interactable", true, false, false)]
     [InlineData("released on it", true, true, true)]

@@ -256,8 +256,7 @@ public sealed class FirstHourReplayTests : ShippedGameTest
 
     void Apply(ReplayScript.Frame frame)
     {
-        if (frame.Canvas is { } at) host.SetPointer(at, frame.Held);
-        if (frame.Key != null) World.Input.PressKey(frame.Key);
+        host.Feed(frame);
         host.Step();
     }
 
