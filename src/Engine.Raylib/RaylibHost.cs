@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     bool closingRaised;
     RaylibAudioDevice? audio;
     readonly WindowHabits habits = new();
+    PointerReader? pointer;
     int appliedFps = -1;
 
     public RaylibHost(RaylibHostOptions? options = null) => this.options = options ?? new RaylibHostOptions();
@@ -141,6 +142,7 @@ public sealed class RaylibHost : IDisposable
             }
             return ExitCodeAfterLoss?.Invoke() ?? 0;
         });
+        pointer = PointerReader.Open();
         closingRaised = false;
         closeRequested = false;
         CloseReason = null;
@@ -242,7 +244,7 @@ public sealed class RaylibHost : IDisposable
     {
         input.SetScreenSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         if (InputOverride?.Invoke(input) == true) return;
-        input.SetPointer(RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left));
+        pointer?.Read(input);
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0) input.AddWheel(wheel);
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
@@ -318,6 +320,8 @@ public sealed class RaylibHost : IDisposable
             audio.Dispose();
             audio = null;
         }
+        pointer?.Dispose();
+        pointer = null;
         // After a window destroyed from outside this raises X errors of its own; the guard absorbs them.
         RL.CloseWindow();
         IsOpen = false;

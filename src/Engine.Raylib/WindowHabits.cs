@@ -14,8 +14,15 @@ internal sealed class WindowHabits
     /// <summary>The place of the window before it went full screen, which is what is kept then.</summary>
     WindowPlacement? windowed;
 
-    public static bool IsToggle(InputState input) =>
-        input.KeyPressed("F11") || (input.KeyPressed("Enter") && (input.KeyPressed("Alt") || RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)));
+    public static bool IsToggle(InputState input) => input.KeyPressed("F11") || (input.KeyPressed("Enter") && AltHeld(input));
+
+    /// <summary>
+    /// Alt was down at some time of this frame: raylib keeps a key's state only at the frame's end,
+    /// and a quick Alt+Enter lets go of Alt in the same frame as it presses Enter.
+    /// </summary>
+    static bool AltHeld(InputState input) =>
+        input.KeyPressed("Alt") || RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt) ||
+        RL.IsKeyReleased(KeyboardKey.LeftAlt) || RL.IsKeyReleased(KeyboardKey.RightAlt);
 
     /// <summary>Puts the window where it was left, moved onto a screen that is there now.</summary>
     public void Restore()

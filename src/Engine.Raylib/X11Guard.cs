@@ -49,12 +49,24 @@ internal static class X11Guard
         }
     }
 
-    /// <summary>A connection of our own (see <see cref="X11Wake"/>) whose errors say nothing about the window.</summary>
-    public static IntPtr OwnConnection;
+    // Connections of our own (see X11Wake, X11Buttons) whose errors say nothing about the window;
+    // replaced whole, so the handler reads a list that no other thread is changing.
+    static volatile IntPtr[] ownConnections = [];
+    static readonly object ownLock = new();
+
+    public static void AddOwnConnection(IntPtr display)
+    {
+        lock (ownLock) ownConnections = [.. ownConnections, display];
+    }
+
+    public static void RemoveOwnConnection(IntPtr display)
+    {
+        lock (ownLock) ownConnections = ownConnections.Where(d => d != display).ToArray();
+    }
 
     static int OnError(IntPtr display, IntPtr errorEvent)
     {
-        if (display == OwnConnection && display != IntPtr.Zero) return 0;
+        if (display != IntPtr.Zero && Array.IndexOf(ownConnections, display) >= 0) return 0;
         // XErrorEvent: int type, Display*, XID resourceid, unsigned long serial, then the error code byte.
         int code = errorEvent == IntPtr.Zero ? 0 : Marshal.ReadByte(errorEvent, 8 + 3 * IntPtr.Size);
         if (!WindowLost)

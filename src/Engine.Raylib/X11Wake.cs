@@ -33,7 +33,7 @@ internal static class X11Wake
             IntPtr display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return;
             // A window that goes away while we look raises an error on this connection, not the game's.
-            X11Guard.OwnConnection = display;
+            X11Guard.AddOwnConnection(display);
             try
             {
                 IntPtr pidAtom = XInternAtom(display, "_NET_WM_PID", true);
@@ -54,13 +54,22 @@ internal static class X11Wake
             finally
             {
                 XCloseDisplay(display);
-                X11Guard.OwnConnection = IntPtr.Zero;
+                X11Guard.RemoveOwnConnection(display);
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // No Xlib: not an X11 session, nothing to wake this way.
         }
+    }
+
+    /// <summary>The first window of this process on <paramref name="display"/> (raylib opens one), or null.</summary>
+    internal static IntPtr? WindowOfThisProcess(IntPtr display)
+    {
+        IntPtr pidAtom = XInternAtom(display, "_NET_WM_PID", true);
+        if (pidAtom == IntPtr.Zero) return null;
+        var found = WindowsOf(display, XDefaultRootWindow(display), pidAtom, Environment.ProcessId, depth: 0);
+        return found.Count > 0 ? found[0] : null;
     }
 
     /// <summary>The windows under <paramref name="window"/> whose _NET_WM_PID is <paramref name="pid"/> (a window manager nests them in frames).</summary>

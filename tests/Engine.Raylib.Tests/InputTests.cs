@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Nightcap.Engine.Raylib.Tests;
 
@@ -80,5 +82,65 @@ public class InputTests
         Assert.InRange(recorder.HeldAt!.Value.X, 118, 122);
         Assert.InRange(recorder.HeldAt!.Value.Y, 298, 302);
         Assert.True(recorder.Wheel > 0, "the wheel turn was not seen");
+    }
+
+    /// <summary>Every press and release of the pointer, each with the step it came on.</summary>
+    sealed class PointerLog
+    {
+        public readonly List<(long Step, bool Down, Vector2 At)> Changes = new();
+        public readonly HashSet<string> Keys = new(StringComparer.OrdinalIgnoreCase);
+        long steps;
+
+        public PointerLog(World world) => world.InputPhase += w =>
+        {
+            steps++;
+            if (w.Input.PointerDown) Changes.Add((steps, true, w.Input.PointerPosition));
+            if (w.Input.PointerUp) Changes.Add((steps, false, w.Input.PointerPosition));
+            foreach (var k in w.Input.KeysPressed) Keys.Add(k);
+        };
+    }
+
+    [WindowFact(needsXdotool: true)]
+    public void A_click_a_key_and_alt_enter_shorter_than_a_frame_are_each_seen()
+    {
+        Assert.True(TestDisplay.Ensure());
+        var world = new World();
+        DemoScene.Build(world, figures: 1);
+        var log = new PointerLog(world);
+        var host = new RaylibHost(new RaylibHostOptions { Audio = false });
+        var deadline = Stopwatch.StartNew();
+        Process? driver = null;
+        bool fullScreen = false;
+        host.FrameDrawn += _ =>
+        {
+            if (host.FramesRun == 10)
+            {
+                // Each button and key goes down and up with nothing between; Alt is held a while, and
+                // comes up with the Enter it holds, so the frame that sees Enter sees Alt up already.
+                driver = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c",
+                    "id=$(xdotool search --sync --name '^Nightcap$' | head -1); " +
+                    "xdotool mousemove --window $id 120 300; sleep 0.3; xdotool click 1; sleep 0.3; " +
+                    "xdotool keydown --delay 0 b keyup --delay 0 b; sleep 0.3; " +
+                    "xdotool keydown alt; sleep 0.3; xdotool keydown --delay 0 Return keyup --delay 0 Return keyup --delay 0 alt" })
+                { RedirectStandardError = true, RedirectStandardOutput = true });
+            }
+            if (RL.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            {
+                fullScreen = true;
+                // Raylib keeps the mode past the window's close: the next test's window would open in it.
+                RL.ToggleBorderlessWindowed();
+            }
+            if (fullScreen || deadline.Elapsed > TimeSpan.FromSeconds(30)) host.RequestClose();
+        };
+
+        Assert.Equal(0, host.Run(world));
+        driver?.WaitForExit(5000);
+
+        var (press, release) = (Assert.Single(log.Changes, c => c.Down), Assert.Single(log.Changes, c => !c.Down));
+        Assert.Equal(press.Step + 1, release.Step);
+        Assert.InRange(press.At.X, 118, 122);
+        Assert.InRange(press.At.Y, 298, 302);
+        Assert.Contains("B", log.Keys);
+        Assert.True(fullScreen, "Alt+Enter did not turn the window full screen");
     }
 }

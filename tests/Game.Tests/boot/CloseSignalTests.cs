@@ -153,7 +153,7 @@ public class CloseSignalTests
 
         public GameRun(bool windowed)
         {
-            CopyFolder(Path.Combine(RepoRoot(), "fixtures", "saves", Fixture), data);
+            SaveFixtures.CopyFolderTo(Fixture, data);
             startCoins = SavedCoins();
             var app = Path.Combine(AppContext.BaseDirectory, "Nightcap.dll");
             var args = new List<string> { app, "--data-dir", data, "--dump-state", DumpPath };
@@ -263,22 +263,6 @@ public class CloseSignalTests
             }
             Game.Dispose();
             try { Directory.Delete(data, true); } catch (IOException) { }
-        }
-
-        static void CopyFolder(string from, string to)
-        {
-            foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
-                Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-            Directory.CreateDirectory(to);
-            foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-                File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
-        }
-
-        static string RepoRoot()
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !Directory.Exists(Path.Combine(dir.FullName, "fixtures", "saves"))) dir = dir.Parent;
-            return dir?.FullName ?? throw new DirectoryNotFoundException("the repository's fixtures/saves");
         }
     }
 }

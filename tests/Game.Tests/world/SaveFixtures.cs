@@ -9,6 +9,17 @@ public static class SaveFixtures
     public static string FolderSave(string folder) =>
         Path.Combine(Repository.Root(), "fixtures", "saves", folder, "Resources", "data", "user", "userdata.json");
 
+    /// <summary>Copies the whole of fixtures/saves/<paramref name="folder"/> (save, preferences) to <paramref name="dataDir"/>, for the app to open.</summary>
+    public static void CopyFolderTo(string folder, string dataDir)
+    {
+        string from = Path.Combine(Repository.Root(), "fixtures", "saves", folder);
+        Directory.CreateDirectory(dataDir);
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(dataDir, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(dataDir, Path.GetRelativePath(from, file)));
+    }
+
     /// <summary>Writes a fixture folder's save anew (NIGHTCAP_WRITE_FIXTURES=1), with the byte-order mark the committed files have.</summary>
     public static void WriteFolderSave(string folder, UserFileData save)
     {
