@@ -5,67 +5,77 @@ using RL = Raylib_cs.Raylib;
 namespace Nightcap.Engine.Raylib;
 
 /// <summary>
-/// The mouse's left button, as the touch, into the world's input each frame. Where the window
-/// system hands over every press and release (<see cref="X11Buttons"/>), those go into the input's
-/// queue in order, so a click shorter than a frame is still a press and a release. Raylib's own
-/// state at the frame's end is used for what they did not take: everything where there is no such
-/// source, and a press they refused (the window was not in front yet) that raylib saw held.
+/// The mouse's left button, as the touch, into the world's input each frame. Raylib's state at the
+/// frame's end gives every press held over a frame's end. A click that went down and up between two
+/// frames leaves no trace there; where the window system hands over each press and release
+/// (<see cref="X11Buttons"/>) such a click is added to the input's queue as a press and a release, in
+/// its place among raylib's changes.
+/// Only clicks raylib never saw held count from there: a press it saw is its own, and a press that
+/// stays down a whole frame unseen by raylib went to someone else (a window manager moving the
+/// window with Alt and the button), not to the game.
 /// </summary>
 internal sealed class PointerReader : IDisposable
 {
     readonly X11Buttons? buttons;
     readonly List<X11Buttons.Change> changes = new();
-    // Who owns the press in progress: the event source, or raylib's state.
-    bool heldByEvents;
+    readonly List<(Vector2 Down, Vector2 Up)> clicks = new();
     bool heldBySample;
-    // Raylib's state as last seen, so that only its changes count.
-    bool sampled;
+    long frame;
+    // The event source's press not yet released: where, in which frame, and whether raylib has seen the button down since.
+    (Vector2 At, long Frame, bool SeenByRaylib)? pending;
 
     PointerReader(X11Buttons? buttons) => this.buttons = buttons;
 
     /// <summary>A reader for the open window: with its window system's events where they can be had.</summary>
     public static PointerReader Open() => new(X11Buttons.TryOpen());
 
-    /// <summary>True when presses and releases come one by one rather than as the frame's last state.</summary>
-    public bool KeepsEveryClick => buttons != null;
-
     public void Read(InputState input)
     {
+        frame++;
         Vector2 position = RL.GetMousePosition();
         bool down = RL.IsMouseButtonDown(MouseButton.Left);
-        if (buttons != null)
+        CollectQuickClicks(down, input.ScreenSize);
+        // In the order they came: a held press let go, the quick clicks after it, then a new press held.
+        if (!down && heldBySample)
         {
-            changes.Clear();
-            buttons.Drain(changes, input.ScreenSize);
-            foreach (var change in changes)
-            {
-                if (change.Pressed && !heldBySample)
-                {
-                    heldByEvents = true;
-                    input.PressPointer(change.At);
-                }
-                else if (!change.Pressed && heldByEvents)
-                {
-                    heldByEvents = false;
-                    input.ReleasePointer(change.At);
-                }
-            }
+            heldBySample = false;
+            input.ReleasePointer(position);
         }
-        input.MovePointer(position);
-        bool changed = down != sampled;
-        sampled = down;
-        // While the events own a press, raylib's view of it (a frame late or early) is not a second one.
-        if (!changed || heldByEvents) return;
+        foreach (var (at, up) in clicks)
+        {
+            input.PressPointer(at);
+            input.ReleasePointer(up);
+        }
         if (down && !heldBySample)
         {
             heldBySample = true;
             input.PressPointer(position);
         }
-        else if (!down && heldBySample)
+        input.MovePointer(position);
+    }
+
+    /// <summary>Fills <see cref="clicks"/> with the clicks since the last frame that raylib cannot have seen.</summary>
+    void CollectQuickClicks(bool down, Vector2 windowSize)
+    {
+        clicks.Clear();
+        if (buttons == null) return;
+        changes.Clear();
+        buttons.Drain(changes, windowSize);
+        foreach (var change in changes)
         {
-            heldBySample = false;
-            input.ReleasePointer(position);
+            if (change.Pressed)
+            {
+                pending = (change.At, frame, false);
+                continue;
+            }
+            if (pending is { SeenByRaylib: false } p && frame - p.Frame <= 1) clicks.Add((p.At, change.At));
+            pending = null;
         }
+        if (!down) return;
+        if (pending is { } held) pending = held with { SeenByRaylib = true };
+        // Raylib sees the button newly down with no press of the events left open: it caught the
+        // last click's press before its release came, and that click is its own.
+        else if (!heldBySample && clicks.Count > 0) clicks.RemoveAt(clicks.Count - 1);
     }
 
     public void Dispose() => buttons?.Dispose();
