@@ -24,17 +24,26 @@ internal sealed class PointerReader : IDisposable
     // The event source's press not yet released: where, in which frame, and whether raylib has seen the button down since.
     (Vector2 At, long Frame, bool SeenByRaylib)? pending;
 
-    PointerReader(X11Buttons? buttons) => this.buttons = buttons;
+    internal PointerReader(X11Buttons? buttons) => this.buttons = buttons;
 
     /// <summary>A reader for the open window: with its window system's events where they can be had.</summary>
     public static PointerReader Open() => new(X11Buttons.TryOpen());
 
     public void Read(InputState input)
     {
+        changes.Clear();
+        buttons?.Drain(changes, input.ScreenSize);
+        Read(input, RL.GetMousePosition(), RL.IsMouseButtonDown(MouseButton.Left), changes);
+    }
+
+    /// <summary>
+    /// One frame: raylib's pointer at the frame's end (<paramref name="position"/>, <paramref name="down"/>)
+    /// and the event source's presses and releases since the last frame (<paramref name="events"/>).
+    /// </summary>
+    internal void Read(InputState input, Vector2 position, bool down, IReadOnlyList<X11Buttons.Change> events)
+    {
         frame++;
-        Vector2 position = RL.GetMousePosition();
-        bool down = RL.IsMouseButtonDown(MouseButton.Left);
-        CollectQuickClicks(down, input.ScreenSize);
+        CollectQuickClicks(down, events);
         // In the order they came: a held press let go, the quick clicks after it, then a new press held.
         if (!down && heldBySample)
         {
@@ -55,13 +64,10 @@ internal sealed class PointerReader : IDisposable
     }
 
     /// <summary>Fills <see cref="clicks"/> with the clicks since the last frame that raylib cannot have seen.</summary>
-    void CollectQuickClicks(bool down, Vector2 windowSize)
+    void CollectQuickClicks(bool down, IReadOnlyList<X11Buttons.Change> events)
     {
         clicks.Clear();
-        if (buttons == null) return;
-        changes.Clear();
-        buttons.Drain(changes, windowSize);
-        foreach (var change in changes)
+        foreach (var change in events)
         {
             if (change.Pressed)
             {
