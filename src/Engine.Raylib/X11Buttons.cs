@@ -74,19 +74,22 @@ internal sealed unsafe class X11Buttons : IDisposable
     public static X11Buttons? TryOpen()
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        IntPtr display = IntPtr.Zero;
         try
         {
-            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero) return null;
             X11Guard.AddOwnConnection(display);
-            var buttons = Open(display);
-            if (buttons != null) return buttons;
-            X11Guard.RemoveOwnConnection(display);
-            XCloseDisplay(display);
+            if (Open(display) is { } buttons) return buttons;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             Log.Info($"quick clicks may be lost: the X input extension cannot be used ({e.Message})");
+        }
+        if (display != IntPtr.Zero)
+        {
+            X11Guard.RemoveOwnConnection(display);
+            XCloseDisplay(display);
         }
         return null;
     }
