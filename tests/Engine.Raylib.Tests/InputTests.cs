@@ -117,8 +117,10 @@ public class InputTests
             {
                 // Each button and key goes down and up with nothing between; Alt is held a while, and
                 // comes up with the Enter it holds, so the frame that sees Enter sees Alt up already.
+                // The window is raised first: the game's own window tests may run beside these on the
+                // same display, and a click counts only on the window on top.
                 driver = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c",
-                    "id=$(xdotool search --sync --name '^Nightcap$' | head -1); " +
+                    $"id=$(xdotool search --sync --pid {Environment.ProcessId} | head -1); xdotool windowraise $id; sleep 0.2; " +
                     "xdotool mousemove --window $id 120 300; sleep 0.3; xdotool click 1; sleep 0.3; " +
                     "xdotool keydown --delay 0 b keyup --delay 0 b; sleep 0.3; " +
                     "xdotool keydown alt; sleep 0.3; xdotool keydown --delay 0 Return keyup --delay 0 Return keyup --delay 0 alt" })

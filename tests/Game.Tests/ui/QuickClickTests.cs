@@ -50,7 +50,9 @@ public class QuickClickTests
             // The bar settles as a replay lets it, then the pointer comes to rest before the click.
             Thread.Sleep(2000);
 
-            Shell($"id=$(xdotool search --sync --pid {game.Id} | head -1); xdotool mousemove --window $id {x / 2} {y / 2}; sleep 0.3; xdotool click 1");
+            // Raised first: the engine's window tests may have a window of their own open on this display.
+            Shell($"id=$(xdotool search --sync --pid {game.Id} | head -1); xdotool windowraise $id; sleep 0.2; " +
+                $"xdotool mousemove --window $id {x / 2} {y / 2}; sleep 0.3; xdotool click 1");
             Thread.Sleep(1500);
             using (var stop = Process.Start("kill", new[] { "-TERM", game.Id.ToString() })!) stop.WaitForExit(5000);
             Assert.True(game.WaitForExit(30000), "the game did not end after SIGTERM");
