@@ -59,6 +59,7 @@ sealed class UiTextDrawer(FontLibrary fonts)
                 laid = Layout(label, pixel, boxW, weight);
             }
         }
+        if (ratio == 1f && (Widest(laid) > boxW + 0.5f || Height(laid, pixel, label) > boxH + 0.5f)) NoteOverflow(label, pixel);
         var font = fonts.Get(pixel, weight);
         float drawSize = pixel * ratio;
         float lineH = pixel * label.lineSpacing * ratio;
@@ -99,6 +100,27 @@ sealed class UiTextDrawer(FontLibrary fonts)
         }
         frame.End();
     }
+
+    /// <summary>Labels already reported, with the text they did not fit with, so each is said once.</summary>
+    readonly ConditionalWeakTable<UiText, string> overflowSaid = new();
+
+    /// <summary>
+    /// A label whose text stands outside its rectangle even at the smallest size it may take: said
+    /// once in the log with where it is, so a page that does not hold its text (at a larger text
+    /// size, say) is found by reading the log.
+    /// </summary>
+    void NoteOverflow(UiText label, int pixel)
+    {
+        if (overflowSaid.TryGetValue(label, out var said) && said == label.text) return;
+        overflowSaid.AddOrUpdate(label, label.text);
+        var path = new List<string>();
+        for (var t = label.transform; t != null; t = t.parent) path.Add(t.gameObject.name);
+        path.Reverse();
+        Log.Warning($"{OverflowWords} at {pixel} px (text size {UiText.SizeScale * 100:0}%): {string.Join("/", path)} \"{label.text.Replace("\n", " / ")}\"");
+    }
+
+    /// <summary>The words of the log line that reports a label standing outside its rectangle.</summary>
+    public const string OverflowWords = "a label does not fit its place";
 
     static float Widest(Laid l) => l.Widths.Count == 0 ? 0 : l.Widths.Max();
 

@@ -213,9 +213,9 @@ internal static class ShopLayout
             frame.Place(18, 14, 120, 120);
             frame.gameObject.AddComponent<UiImage>().sprite = SpriteLibrary.QualityFrames[(int)quality];
             var name = Label(row.transform, "name", EquipmentNameTable.QualityLabel(quality) + (quality == EnumType.EquipmentQuality.LegendaryBluePrint ? " blueprint" : ""), 46, ItemLook.QualityColor(quality), true, TextAnchor.MiddleLeft, 3);
-            name.rectTransform.Place(166, 20, 380, 108);
+            name.rectTransform.Place(166, 20, 400, 108);
             var rate = Label(row.transform, "rate", "", 56, UiTheme.Text, true, TextAnchor.MiddleRight, 3);
-            rate.rectTransform.Place(500, 20, 230, 108);
+            rate.rectTransform.Place(580, 20, 150, 108);
         }
         page.gameObject.SetActive(false);
         return info;

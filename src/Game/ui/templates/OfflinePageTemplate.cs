@@ -80,7 +80,7 @@ internal static class OfflinePageTemplate
         var icon = Icon(badge.transform, "icon", "ui_mascot", sprite);
         icon.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(84, 84), new Vector2(0, 0.5f));
         var what = Label(badge.transform, "caption", caption, 34, Color.white, true, TextAnchor.MiddleLeft, 3);
-        what.rectTransform.Place(96, 0, 150, 90);
+        what.rectTransform.Place(96, 0, 134, 90);
         var text = Outlined(badge.transform, "text", "x1", 40, GoldText, TextAnchor.MiddleRight, 4);
         text.rectTransform.Place(230, 0, 126, 90);
         badge.gameObject.SetActive(false);

@@ -25,7 +25,7 @@ internal static class SaveDamagePageTemplate
         Ribbon(p, "Save damaged");
         component.detailText = Label(p, "detail", "", 44, UiTheme.Text, false, TextAnchor.UpperLeft);
         component.detailText.shrinkToFit = false;
-        component.detailText.rectTransform.Place(60, 150, 820, 560);
+        component.detailText.rectTransform.Place(60, 150, 820, 480);
         component.keptText = Label(p, "kept", "", 34, UiTheme.TextMuted, false, TextAnchor.UpperLeft);
         component.keptText.rectTransform.Place(60, 640, 820, 150);
 

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using Nightcap.Tests.Progression;
+
+namespace Nightcap.Tests.Ui;
+
+/// <summary>
+/// Every page at text size 150 %: each label keeps inside its own rectangle (the drawer says in
+/// the log when one does not), and no two labels of one place share room, so text that grows to
+/// fill its rectangle never runs over its neighbour's.
+/// </summary>
+public class TextSizeTests
+{
+    const float Touch = 8;
+
+    [Fact]
+    public void No_two_labels_side_by_side_on_any_page_share_room()
+    {
+        using var scene = new StationScene(StationMaps.Bar());
+        // The station page shows its level view or its unlock offer, never both: one opening settles which.
+        scene.TapCell(2, 5);
+        // Labels filled later are checked too; a label put away (one of two that take turns) is not.
+        var labels = scene.Host.World.FindAll<UiText>().Where(l => l.gameObject.activeSelf).ToList();
+        var shared = new List<string>();
+        for (int i = 0; i < labels.Count; i++)
+            for (int j = i + 1; j < labels.Count; j++)
+            {
+                if (labels[i].transform.parent != labels[j].transform.parent) continue;
+                var a = labels[i].rectTransform.GetCanvasRect();
+                var b = labels[j].rectTransform.GetCanvasRect();
+                float w = Math.Min(a.xMax, b.xMax) - Math.Max(a.x, b.x), h = Math.Min(a.yMax, b.yMax) - Math.Max(a.y, b.y);
+                // A few units of touching edges are no shared room; a line's worth is.
+                if (w > Touch && h > Touch) shared.Add($"{PathOf(labels[i].transform)} and {labels[j].gameObject.name} share {w:0}×{h:0}");
+            }
+        Assert.True(shared.Count == 0, string.Join("\n", shared));
+    }
+
+    static string PathOf(Transform t)
+    {
+        var names = new List<string>();
+        for (var at = t; at != null; at = at.parent) names.Add(at.gameObject.name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+
+    sealed class WindowFactAttribute : FactAttribute
+    {
+        public WindowFactAttribute()
+        {
+            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no DISPLAY";
+        }
+    }
+
+    /// <summary>The words the drawer's log line starts with (the engine's drawer says them).</summary>
+    const string Overflow = "a label does not fit its place";
+
+    [WindowFact]
+    public void Every_page_at_150_percent_keeps_its_text_in_place()
+    {
+        string root = Repository.Root();
+        string data = Path.Combine(Path.GetTempPath(), "nightcap-text150-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            CopyFolder(Path.Combine(root, "fixtures", "saves", "c1-comforts"), data);
+            File.AppendAllText(Path.Combine(data, "prefs.txt"), "textSize=150\nfirstOpenNextLevel=1\n");
+            // The tour's screenshots are for the README; here only its pages count.
+            string tour = Path.Combine(data, "tour.txt");
+            File.WriteAllLines(tour, File.ReadAllLines(Path.Combine(root, "tests", "Game.Tests", "ui", "text-150-tour.txt"))
+                .Where(l => !l.StartsWith("screenshot ", StringComparison.Ordinal)));
+            string log = Run(data, tour);
+            Assert.DoesNotContain(Overflow, log);
+            // The tour went all the way: the Boxes button opened the first of the seven boxes.
+            Assert.Contains("\"unopenedBoxes\": 6", File.ReadAllText(Path.Combine(data, "dump.json")));
+
+            // A first start at 150 %: the welcome page.
+            string fresh = Path.Combine(data, "fresh");
+            Directory.CreateDirectory(fresh);
+            File.WriteAllText(Path.Combine(fresh, "prefs.txt"), "textSize=150\n");
+            string wait = Path.Combine(data, "wait.txt");
+            File.WriteAllText(wait, "wait 2\n");
+            Assert.DoesNotContain(Overflow, Run(fresh, wait));
+        }
+        finally
+        {
+            try { Directory.Delete(data, true); } catch (IOException) { }
+        }
+    }
+
+    static string Run(string data, string replay)
+    {
+        var app = Path.Combine(AppContext.BaseDirectory, "Nightcap.dll");
+        var start = new ProcessStartInfo("dotnet", new[] { app, "--data-dir", data, "--replay", replay, "--dump-state", Path.Combine(data, "dump.json") }) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var game = Process.Start(start)!;
+        var output = new System.Text.StringBuilder();
+        game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        game.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        game.BeginOutputReadLine();
+        game.BeginErrorReadLine();
+        Assert.True(game.WaitForExit(120000), "the replay did not end");
+        game.WaitForExit();
+        Assert.Equal(0, game.ExitCode);
+        return output + File.ReadAllText(Path.Combine(data, "nightcap.log"));
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, file.Replace(from, to), true);
+    }
+}
