@@ -68,6 +68,12 @@ static class UiShapes
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        // Back to quads before anyone else draws. The batch keeps this fan's texture on its triangle
+        // draw; a picture drawn next with the same texture would not change it, and its switch to
+        // quads would then start a draw with the default white texture: the track of the next ring
+        // came out a plain dark square.
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.End();
     }
 
     static void Vertex(Vector2 p, Vector2 uv, Raylib_cs.Color c)
