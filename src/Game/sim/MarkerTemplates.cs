@@ -76,6 +76,13 @@ internal static class MarkerTemplates
     static SceneObject BuildPriceText()
     {
         var label = Root("pricetext", new Vector2(240, 60));
+        // Shown under a tip's label only, from the label down into its pile.
+        var stem = RectTransform.Create(Price.StemName, label.transform)
+            .Place(new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(10, 0), new Vector2(0.5f, 0f));
+        var line = Image(stem, null, Gold, 5);
+        line.borderWidth = 2;
+        line.borderColor = new Color(0.35f, 0.22f, 0.02f, 0.9f);
+        stem.gameObject.SetActive(false);
         var text = RectTransform.Create("text", label.transform).Stretch();
         var t = text.gameObject.AddComponent<UiText>().Outlined(4);
         t.color = Gold;

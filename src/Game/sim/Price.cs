@@ -57,8 +57,52 @@ public sealed class Price : Component
     void Follow()
     {
         if (parent == null || parent.IsGone) return;
-        var lift = parent.GetComponent<Tip>() != null ? 3f : 1f;
-        transform.position = parent.transform.position + new Vector3(0, lift, 0);
+        bool tip = parent.GetComponent<Tip>() != null;
+        transform.position = parent.transform.position + new Vector3(0, tip ? TipLift : 1f, 0);
+        ShowStem(tip);
+    }
+
+    /// <summary>A tip's label stands this high over its pile, out over the floor.</summary>
+    const float TipLift = 3f;
+    /// <summary>The top of a pile of coins, where its label's stem ends.</summary>
+    const float PileTop = 0.5f;
+
+    /// <summary>
+    /// A tip's label and its pile read as one thing: a stem runs from the label down into the pile,
+    /// however the camera stands and wherever the label has climbed to stay clear of its neighbours.
+    /// </summary>
+    void ShowStem(bool tip)
+    {
+        var stem = transform.Find(StemName);
+        if (stem == null) return;
+        var rt = stem.gameObject.GetComponent<RectTransform>();
+        float length = tip && ScreenRect() is { } label && PileFoot() is { } foot ? foot.Y - label.yMax : 0;
+        bool shown = length > 4;
+        if (stem.gameObject.activeSelf != shown) stem.gameObject.SetActive(shown);
+        if (shown && rt != null) rt.sizeDelta = new Vector2(rt.sizeDelta.X, length);
+    }
+
+    public const string StemName = "stem";
+
+    /// <summary>Where the label is drawn now on the canvas, its climb included; null when it does not show.</summary>
+    public UiRect? ScreenRect()
+    {
+        if (GetComponent<WorldLabel>() is not { } label || Canvas(label.WorldPoint) is not { } at) return null;
+        var rt = label.rectTransform;
+        var size = Vector2.Max(Vector2.Zero, rt.sizeDelta);
+        var min = at + label.screenOffset - rt.pivot * size;
+        return new UiRect(min.X, min.Y, size.X, size.Y);
+    }
+
+    /// <summary>The top of the pile a tip's label stands over, on the canvas.</summary>
+    public Vector2? PileFoot() => parent == null || parent.IsGone ? null : Canvas(parent.transform.position + new Vector3(0, PileTop, 0));
+
+    Vector2? Canvas(Vector3 world)
+    {
+        if (Camera.MainOf(World) is not { } camera) return null;
+        var p = camera.WorldToScreenPoint(world);
+        if (p.Z <= 0 || float.IsNaN(p.X) || float.IsNaN(p.Y)) return null;
+        return new CanvasMapping(World.Input.ScreenSize).ToCanvas(new Vector2(p.X, p.Y));
     }
 
     void Show(double num)

@@ -22,6 +22,7 @@ public sealed partial class VFXManager : Singleton<VFXManager>
         var t = pile.GetComponent<Tip>() ?? pile.AddComponent<Tip>();
         t.tipNum = tip;
         t.price = SimObjects.Manager<PriceTextManager>().CreateTableCoinText(pile, tip);
+        TipHint.Offer(t, transform);
         // A tap finds the pile through a collider; a stand-in without one would never be collected.
         if (pile.GetComponentInChildren<BoxCollider>() == null)
         {

@@ -6,7 +6,8 @@ using Nightcap.Ui;
 namespace Nightcap.Map;
 
 /// <summary>
-/// Turns a touch on the map into a tap on what lies under it: a box, a tip pile or a tile. A held
+/// Turns a touch on the map into a tap on what lies under it: a box, a tip pile or a tile, unless
+/// something drawn over the map takes it first (a tip's label, see <see cref="ITapOverMap"/>). A held
 /// touch taps again each time the cool-down has run out; presses that the interface took never
 /// reach the map.
 /// </summary>
@@ -29,10 +30,29 @@ public sealed class TestRayCast : Singleton<TestRayCast>
         var input = World.Input;
         if (UI.isOpen || input.TouchCount == 0 || input.PressOwnedByUi) return;
         time = CoolDown;
+        if (Over(World, new CanvasMapping(input.ScreenSize).ToCanvas(input.PointerPosition)) is { } over)
+        {
+            over.TapOver();
+            return;
+        }
         var camera = Camera.main;
         if (camera == null) return;
         if (!Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var hit)) return;
         Tap(hit.gameObject);
+    }
+
+    /// <summary>What a tap at this canvas point lands on above the map; of several, the one whose middle is nearest.</summary>
+    public static ITapOverMap? Over(World world, Vector2 canvasPoint)
+    {
+        ITapOverMap? best = null;
+        float nearest = float.MaxValue;
+        foreach (var target in world.FindAll<ITapOverMap>())
+            if (target.Reach(canvasPoint) is { } d && d < nearest)
+            {
+                nearest = d;
+                best = target;
+            }
+        return best;
     }
 
     /// <summary>Only the hit object's own components answer, not its parents'.</summary>

@@ -7,7 +7,7 @@ namespace Nightcap.Content;
 /// are world labels (UI drawn over a projected world point, taking no taps); the background marker
 /// of a locked station is a faint 3D outline on its cell (<see cref="LockedStationGhost"/>).
 /// Children by name: bubble "slot/image" (drink icon) and "slot/circle_grey/text" (count); circle
-/// "ring" (the radial fill) over "ring_bg"; price label "coin" and "text".
+/// "ring" (the radial fill) over "ring_bg"; price label "coin" and "text", and "stem" under a tip's label.
 /// </summary>
 internal static class WorldMarkerTemplates
 {
@@ -85,6 +85,13 @@ internal static class WorldMarkerTemplates
     static SceneObject BuildPriceText()
     {
         var label = Label("pricetext", new Vector2(240, 64), new Vector2(0.5f, 0.5f));
+        // Shown under a tip's label only, running from the label down into its pile (sized by the label).
+        var stem = Image("stem", label.transform, null, UiTheme.Gold);
+        stem.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -10), new Vector2(10, 0), new Vector2(0.5f, 0f));
+        stem.cornerRadius = 5;
+        stem.borderWidth = 2;
+        stem.borderColor = new Color(0.35f, 0.22f, 0.02f, 0.9f);
+        stem.gameObject.SetActive(false);
         var coin = Image("coin", label.transform, UiArt.Coin, Color.white);
         coin.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(54, 54), new Vector2(0, 0.5f));
         var text = RectTransform.Create("text", label.transform).Stretch(66, 0, 0, 0).gameObject.AddComponent<UiText>();
