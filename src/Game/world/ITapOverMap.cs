@@ -5,7 +5,8 @@ namespace Nightcap.Map;
 /// <summary>
 /// Something drawn over the bar that takes a tap on its own place on the screen, before the ray
 /// looks at what lies under it: a tip's label floats well above its pile, and a tap on the label
-/// means the pile, whatever tile or box lies beneath.
+/// means the pile, whatever tile or box lies beneath. The ray that hits the thing itself taps it
+/// the same way.
 /// </summary>
 public interface ITapOverMap
 {

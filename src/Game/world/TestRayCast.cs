@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nightcap.Core;
-using Nightcap.Sim;
 using Nightcap.Ui;
 
 namespace Nightcap.Map;
@@ -59,7 +58,7 @@ public sealed class TestRayCast : Singleton<TestRayCast>
     public static void Tap(SceneObject hit)
     {
         if (hit.GetComponent<Box>() is { } box) box.Trigger();
-        else if (hit.GetComponent<Tip>() is { } tip) tip.Trigger();
+        else if (hit.GetComponent<ITapOverMap>() is { } over) over.TapOver();
         else if (hit.GetComponent<TileGo>() is { } tile) tile.OnClick(true);
         else if (hit.GetComponent<StationPart>() is { } part) part.Tap();
     }
