@@ -81,8 +81,12 @@ internal static class EquipmentPageTemplate
         Panel(bg, UiTheme.PanelDeep, 28, 0, 3).borderColor = new Color(1, 1, 1, 0.3f);
         var bgText = Label(bg.transform, "text", slotCaption, 36, UiTheme.TextMuted, true);
         bgText.rectTransform.Stretch();
-        var product = Icon(cell.transform, "product", "ui_equip_" + name, "icon_red_hat");
-        product.rectTransform.Stretch(24, 22, 24, 28);
+        // Hidden until an item is worn, and then given that item's icon. No stand-in picture: the
+        // faint plate a missing one leaves would stay on the worn item's icon (a hat's picture in the
+        // clothes' atlas is missing, so the clothes and hand items drew washed out).
+        var product = Rect(cell.transform, "product").Stretch(24, 22, 24, 28).gameObject.AddComponent<UiImage>();
+        product.raycastTarget = false;
+        product.preserveAspect = true;
         var badge = Rect(product.transform, "badge").Place(new Vector2(0, 1), new Vector2(-18, 2), new Vector2(58, 46), new Vector2(0, 1));
         Panel(badge, UiTheme.PanelDeep.WithAlpha(0.92f), 20, 0, 2).raycastTarget = false;
         var level = Outlined(product.transform, "level", "1", 32, null, TextAnchor.MiddleCenter, 3);
