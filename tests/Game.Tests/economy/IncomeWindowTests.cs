@@ -49,3 +49,21 @@ public class IncomeWindowTests
         Assert.Equal(0, income.Minute);
     }
 }
+
+public class BarIncomeTests
+{
+    [Fact]
+    public void The_bars_drinks_and_tips_are_its_income_and_coins_from_anywhere_else_are_not()
+    {
+        using var sandbox = new Nightcap.Tests.Data.DataSandbox();
+        Money.Reset();
+        var ledger = new Nightcap.Sim.BarLedger();
+        ledger.PayDrink(10);
+        ledger.PayTip(5);
+        // Coins bought with gems, an offline reward: the wallet takes them, the income does not.
+        Money.Wallet.ChangeCoins(40000);
+        Assert.Equal(15, Money.Income.Minute);
+        Assert.Equal(40015, Nightcap.Data.GameData.userTempData.currentCoin);
+        Money.Reset();
+    }
+}

@@ -112,5 +112,26 @@ public class TimeAwayTests : IDisposable
         Assert.False(page.IsWaiting);
     }
 
+    [Fact]
+    public void The_income_a_second_counts_the_minute_caught_up_and_not_the_offline_reward()
+    {
+        var host = OpenBar(new CatchUp { Limit = 120 });
+        host.PassRealTime(600 - host.Delta);
+        host.Step();
+        // The last minute before the window came back was played in the steps of the catch-up.
+        double rate = Nightcap.Economy.Money.Income.PerSecond;
+        Assert.True(rate > 0, "no income counted over the minute caught up");
+        var page = Offline.Instance!;
+        Assert.True(page.IsWaiting);
+        host.RunSeconds(0.5f);
+        double minute = Nightcap.Economy.Money.Income.Minute;
+        float before = Coins;
+        page.CloseUI();
+        float reward = Coins - before;
+        Assert.True(reward > 0);
+        // A drink may land in the same frame; the reward itself is no income of the bar.
+        Assert.True(Nightcap.Economy.Money.Income.Minute - minute < reward / 2, $"the minute grew by {Nightcap.Economy.Money.Income.Minute - minute} with a reward of {reward}");
+    }
+
     long ReadSavedStamp() => GameJson.ParseUserFileData(File.ReadAllText(sandbox.SaveFile))!.userTempData!.savedTimeStamp;
 }
