@@ -29,20 +29,11 @@ static class UiShapes
         else RL.DrawRectangleRoundedLinesEx(Rect(r), radius * 2f / MathF.Min(r.width, r.height), Segments(radius), width, Rl(c));
     }
 
-    /// <summary>A soft shadow: rounded layers that grow outwards and fade.</summary>
+    /// <summary>A soft shadow: rounded layers that grow outwards and fade, drawn from a picture of them (<see cref="UiShadowCache"/>).</summary>
     public static void Shadow(UiRect r, float radius, float spread, Vector2 offset, Color c)
     {
         if (spread <= 0.5f || c.a <= 0 || r.IsEmpty) return;
-        int layers = Math.Clamp((int)(spread / 2.5f), 3, 10);
-        var baseRect = r.Offset(offset);
-        for (int i = layers; i >= 1; i--)
-        {
-            float t = i / (float)layers;
-            float grow = spread * t;
-            // Outer layers are fainter; the stack adds up to about the shadow's alpha at the edge.
-            float alpha = c.a * (1f - t * 0.85f) / layers * 2.2f;
-            Panel(baseRect.Inflate(grow - spread * 0.35f), radius + grow, c.WithAlpha(MathF.Min(alpha, 1)));
-        }
+        UiShadowCache.Draw(r, radius, spread, offset, c);
     }
 
     public static void Texture(Texture2D tex, UiRect dest, Vector4 uv, Color tint)
