@@ -24,6 +24,8 @@ public sealed class RaylibHost : IDisposable
     readonly WindowHabits habits = new();
     PointerReader? pointer;
     int appliedFps = -1;
+    readonly Stopwatch sinceInput = Stopwatch.StartNew();
+    Vector2 lastPointer;
 
     public RaylibHost(RaylibHostOptions? options = null) => this.options = options ?? new RaylibHostOptions();
 
@@ -176,6 +178,7 @@ public sealed class RaylibHost : IDisposable
         if (X11Guard.WindowLost || RL.WindowShouldClose() || closeRequested)
         {
             closingRaised = true;
+            PlayTimeAwayBeforeClose(world);
             RaiseClosing();
             world.Draw = null;
             return false;
@@ -209,6 +212,24 @@ public sealed class RaylibHost : IDisposable
         FramesRun++;
         if (options.MaxFrames > 0 && FramesRun >= options.MaxFrames) closeRequested = true;
         return true;
+    }
+
+    /// <summary>
+    /// A close taken after the window was away (minimized, the loop held up) first plays the time since
+    /// the last frame, as a frame would have, for at most <see cref="RaylibHostOptions.CloseCatchUpBound"/>
+    /// of wall time; the rest stays off the game's clock, so the save that follows stamps the moment
+    /// played to and the offline reward pays the rest once, at the next start.
+    /// </summary>
+    void PlayTimeAwayBeforeClose(World world)
+    {
+        if (options.FixedDelta != null || !sinceLastFrame.IsRunning || X11Guard.WindowLost) return;
+        double away = sinceLastFrame.Elapsed.TotalSeconds;
+        sinceLastFrame.Restart();
+        world.Draw = null;
+        var (played, left) = options.CatchUp.Settle(world, away, options.CloseCatchUpBound);
+        if (played + left > 1)
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"closing {played + left:0.0} s after the last frame: {played:0.0} s played, {left:0.0} s left to the offline reward"));
     }
 
     void RaiseClosing()
@@ -246,9 +267,13 @@ public sealed class RaylibHost : IDisposable
         if (InputOverride?.Invoke(input) == true) return;
         pointer?.Read(input);
         float wheel = RL.GetMouseWheelMove();
+        NoteInput(input, wheel != 0);
         if (wheel != 0) input.AddWheel(wheel);
         for (int key = RL.GetKeyPressed(); key != 0; key = RL.GetKeyPressed())
+        {
+            sinceInput.Restart();
             if (KeyNames.NameOf(key) is { } name) input.PressKey(name);
+        }
         if (WindowHabits.IsToggle(input)) habits.Toggle();
         if (RL.IsFileDropped())
         {
@@ -262,12 +287,27 @@ public sealed class RaylibHost : IDisposable
         }
     }
 
+    /// <summary>A moved or pressed pointer or a turned wheel brings the full frame rate back (see <see cref="ApplyTargetFps"/>).</summary>
+    void NoteInput(InputState input, bool wheel)
+    {
+        var at = input.PointerPosition;
+        // The position is the last step's (a frame late), the queued presses and releases are this frame's.
+        if (input.PendingPointerChanges > 0 || input.PointerHeld || wheel || at != lastPointer) sinceInput.Restart();
+        lastPointer = at;
+    }
+
     static unsafe string? Utf8String(byte* text) => System.Runtime.InteropServices.Marshal.PtrToStringUTF8((IntPtr)text);
 
-    /// <summary>The rate the game asks for when the window is in front; a few frames a second behind others.</summary>
+    /// <summary>
+    /// The rate the game asks for when the window is in front; its idle rate once the player has not
+    /// touched it for <see cref="RaylibHostOptions.FullRateAfterInput"/> (a replay keeps its own pace);
+    /// a few frames a second behind others.
+    /// </summary>
     void ApplyTargetFps(World world, bool background)
     {
         int fps = world.Time.TargetFrameRate;
+        int idle = world.Time.IdleFrameRate;
+        if (idle > 0 && options.FixedDelta == null && sinceInput.Elapsed > options.FullRateAfterInput && (fps <= 0 || fps > idle)) fps = idle;
         if (background && options.BackgroundFps > 0 && (fps <= 0 || fps > options.BackgroundFps)) fps = options.BackgroundFps;
         if (fps == appliedFps) return;
         appliedFps = fps;
@@ -313,6 +353,7 @@ public sealed class RaylibHost : IDisposable
         Fonts.Dispose();
         Scene.Dispose();
         TextureCache.UnloadAll();
+        UiShadowCache.UnloadAll();
         GpuMesh.UnloadAll();
         if (audio != null)
         {

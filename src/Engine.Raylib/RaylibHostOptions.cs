@@ -16,11 +16,15 @@ public sealed record RaylibHostOptions
     public int ScreenshotFrame { get; init; }
     /// <summary>Frames a second drawn while the window is visible but not focused; the game itself keeps its pace.</summary>
     public int BackgroundFps { get; init; } = 10;
+    /// <summary>How long after the player's last move, press, wheel or key the game's full rate holds before its idle rate (<see cref="EngineTime.IdleFrameRate"/>).</summary>
+    public TimeSpan FullRateAfterInput { get; init; } = TimeSpan.FromSeconds(2);
     /// <summary>
     /// How the wall time between frames is stepped through: in the game's own step whatever the drawing
     /// rate, a long gap (the window minimized, the loop held up) caught up within a wall-time budget a frame.
     /// </summary>
     public CatchUp CatchUp { get; init; } = new() { Budget = TimeSpan.FromMilliseconds(12) };
+    /// <summary>Wall time a close may spend playing the time since the last frame (a close taken while minimized); the rest goes to the offline reward.</summary>
+    public TimeSpan CloseCatchUpBound { get; init; } = TimeSpan.FromSeconds(1.5);
     /// <summary>Steps every frame by exactly this many seconds instead of the measured time (replays, so they repeat).</summary>
     public float? FixedDelta { get; init; }
     /// <summary>Opens the sound card; off for tests and silent runs.</summary>

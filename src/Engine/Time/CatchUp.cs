@@ -64,4 +64,28 @@ public sealed class CatchUp
         world.Step(step);
         debt = last ? 0 : Math.Max(0, debt - step);
     }
+
+    /// <summary>
+    /// Before a close: steps <paramref name="world"/> undrawn through <paramref name="realSeconds"/> more of
+    /// real time and whatever was still behind, for at most <paramref name="bound"/> of wall time, so the
+    /// close never waits long. What is left is not stepped and not skipped: the game's clock stays behind
+    /// real time by it, so the save's stamp leaves exactly that to the offline reward. Returns the
+    /// seconds played and the seconds left.
+    /// </summary>
+    public (double played, double left) Settle(World world, double realSeconds, TimeSpan bound)
+    {
+        double behind = Math.Max(0, debt + skipPending + Math.Max(0, realSeconds));
+        debt = 0;
+        skipPending = 0;
+        double played = 0, playable = Math.Min(behind, Limit);
+        long until = Stopwatch.GetTimestamp() + (long)(bound.TotalSeconds * Stopwatch.Frequency);
+        while (playable - played >= Step * 0.5 && Stopwatch.GetTimestamp() < until)
+        {
+            float step = (float)Math.Min(Step, playable - played);
+            world.StepUndrawn(step);
+            played += step;
+        }
+        StepsCaughtUp += (long)Math.Round(played / Step);
+        return (played, Math.Max(0, behind - played));
+    }
 }

@@ -20,6 +20,12 @@ public sealed class EngineTime
     public float TimeScale { get; set; } = 1f;
     /// <summary>The frame rate the game asks for; the desktop host honours it.</summary>
     public int TargetFrameRate { get; set; } = 60;
+    /// <summary>
+    /// The rate the host may drop to once the player has left the window alone for a moment (0: never
+    /// below <see cref="TargetFrameRate"/>): watching a bar work reads well at it, and a software
+    /// renderer draws half as much.
+    /// </summary>
+    public int IdleFrameRate { get; set; }
 
     internal void Advance(float realDelta)
     {

@@ -35,6 +35,7 @@ public sealed class SettingManager : Singleton<SettingManager>
     public Button[] textSizeBtns = Array.Empty<Button>();
     public Button? motionBtn;
     public Button? fpsBtn;
+    public Button? idleFpsBtn;
     public Button? statisticsBtn;
     public Button? exportBtn;
     public Button? importBtn;
@@ -77,6 +78,7 @@ public sealed class SettingManager : Singleton<SettingManager>
         Wire(settingBtn, OnPolicy);
         Wire(motionBtn, OnReducedMotion);
         Wire(fpsBtn, OnFrameRate);
+        Wire(idleFpsBtn, OnIdleFrameRate);
         Wire(statisticsBtn, OnStatistics);
         Wire(exportBtn, OnExport);
         Wire(importBtn, OnImport);
@@ -240,6 +242,12 @@ public sealed class SettingManager : Singleton<SettingManager>
         Slide(fpsBtn, FrameRatePreference.Get() == FrameRatePreference.Default, instantly: false);
     }
 
+    public void OnIdleFrameRate()
+    {
+        FrameRatePreference.SetSlowWhenIdle(!FrameRatePreference.SlowWhenIdle());
+        Slide(idleFpsBtn, FrameRatePreference.SlowWhenIdle(), instantly: false);
+    }
+
     /// <summary>
     /// Opens the privacy policy: the page in the game, which says what is kept and that nothing
     /// leaves the machine; a build with a policy address of its own opens that in the browser.
@@ -383,6 +391,7 @@ public sealed class SettingManager : Singleton<SettingManager>
         Slide(motionBtn, GameSettings.ReducedMotion, instantly);
         Slide(fpsBtn, FrameRatePreference.Get() == FrameRatePreference.Default, instantly);
         ShowChoices();
+        Slide(idleFpsBtn, FrameRatePreference.SlowWhenIdle(), instantly);
     }
 
     /// <summary>Moves a switch's knob to its "red" end for on and its "green" end for off, and tints its track.</summary>

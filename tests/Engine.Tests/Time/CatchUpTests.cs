@@ -95,4 +95,31 @@ public class CatchUpTests
         Assert.Single(fired);
         Assert.InRange(fired[0], 100, 100.02);
     }
+
+    [Theory]
+    // gap (s), wall-time bound (ms) → whole gap played
+    [InlineData(100, 10_000, true)]
+    [InlineData(2000, 10_000, false)] // past the limit: the rest is left, not skipped
+    [InlineData(100, 0, false)]
+    public void A_close_plays_the_gap_within_its_bound_and_leaves_the_rest_off_the_clock_undrawn_and_unskipped(double gap, int boundMs, bool whole)
+    {
+        var catchUp = new CatchUp();
+        var world = new World();
+        World.Current = world;
+        int draws = 0;
+        world.Draw = _ => draws++;
+        double told = 0;
+        world.TimeSkipped += (_, s) => told += s;
+
+        var (played, left) = catchUp.Settle(world, gap, TimeSpan.FromMilliseconds(boundMs));
+
+        Assert.Equal(gap, played + left, 6);
+        Assert.Equal(played, world.Time.RealTimeSinceStartup, 4);
+        Assert.Equal(played, world.Time.GameTime, 4);
+        Assert.Equal(whole, left < 1e-6);
+        Assert.True(played <= catchUp.Limit + 1e-6);
+        Assert.Equal(0, draws);
+        Assert.Equal(0, told);
+        Assert.Equal(0, catchUp.Behind);
+    }
 }

@@ -55,8 +55,15 @@ public class CloseSignalTests
         }
     }
 
+    /// <summary>
+    /// Minimized, the loop sleeps and the game's clock stands still; the close plays the time away
+    /// before it saves (bounded, the rest left to the offline reward through the save's stamp), so
+    /// the time played and the time left to pay add up to the time away, and the stamp is the moment
+    /// of the close less what was left.
+    /// </summary>
     [MinimizedFact]
-    public void A_minimized_window_takes_the_signal_at_once_and_ends_saved() => EndsClean(true, "TERM", minimized: true);
+    public void A_minimized_window_takes_the_signal_at_once_and_ends_saved_with_the_time_away_played_or_left_to_pay() =>
+        EndsClean(true, "TERM", minimized: true);
 
     static void EndsClean(bool windowed, string signal, bool minimized = false)
     {
@@ -68,9 +75,11 @@ public class CloseSignalTests
             Shell($"for id in $(xdotool search --sync --pid {run.Game.Id}); do xdotool windowminimize $id; done");
             Thread.Sleep(1000);
             Assert.Contains("Iconic", Shell($"for id in $(xdotool search --pid {run.Game.Id}); do xprop -id $id WM_STATE; done"));
+            Thread.Sleep(AwayMs);
         }
 
         run.Send(signal);
+        long signalled = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 
         Assert.True(run.Game.WaitForExit(30000), $"the game did not end after SIG{signal}");
         Assert.Equal(0, run.Game.ExitCode);
@@ -82,7 +91,24 @@ public class CloseSignalTests
             "no save was written after the signal");
         Assert.Equal(run.DumpedCoins(), run.SavedCoins());
         if (windowed) Assert.Contains("window.width", run.Prefs());
+        if (minimized) TimeAwayIsPlayedOrLeftToPay(log, run.SavedStamp(), signalled);
     }
+
+    /// <summary>Minimized this long (after the second that checks it): well past any frame's own gap.</summary>
+    const int AwayMs = 4000;
+
+    static void TimeAwayIsPlayedOrLeftToPay(string log, long stamp, long signalled)
+    {
+        var line = System.Text.RegularExpressions.Regex.Match(log, @"closing ([0-9.]+) s after the last frame: ([0-9.]+) s played, ([0-9.]+) s left to the offline reward");
+        Assert.True(line.Success, "the close did not say what it did with the time away");
+        double away = Seconds(line.Groups[1].Value), played = Seconds(line.Groups[2].Value), left = Seconds(line.Groups[3].Value);
+        Assert.InRange(away, (AwayMs + 1000) / 1000.0 - 0.5, (AwayMs + 1000) / 1000.0 + 10);
+        Assert.Equal(away, played + left, 0.15);
+        // A second of rounding on each side of the stamp, and the time the close took.
+        Assert.InRange(stamp, signalled - (long)Math.Ceiling(left) - 2, signalled - (long)Math.Floor(left) + 2);
+    }
+
+    static double Seconds(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
     static bool OnPath(string tool) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, tool)));
@@ -246,6 +272,12 @@ public class CloseSignalTests
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(SavePath));
             return doc.RootElement.GetProperty("userTempData").GetProperty("currentCoin").GetDouble();
+        }
+
+        public long SavedStamp()
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(SavePath));
+            return doc.RootElement.GetProperty("userTempData").GetProperty("savedTimeStamp").GetInt64();
         }
 
         public double DumpedCoins()

@@ -57,6 +57,7 @@ internal static class SettingPageTemplate
             .rectTransform.Place(30, 0, RowWidth - 60, 50);
         settings.motionBtn = SwitchRow(content, rows, "motion", "Reduced motion");
         settings.fpsBtn = SwitchRow(content, rows, "fps", "60 frames a second (off: 30)");
+        settings.idleFpsBtn = SwitchRow(content, rows, "fpsidle", "30 frames a second while idle");
         settings.notationBtns = ChoiceRow(content, rows, "notation", "Numbers", "1.5K", "1.5e3");
         settings.textSizeBtns = ChoiceRow(content, rows, "textsize", "Text size", "100%", "125%", "150%");
 
