@@ -9,8 +9,9 @@ namespace Nightcap.Progression;
 
 /// <summary>
 /// Marks on the map what the player can afford now: an arrow over every station whose next level
-/// (or unlock) the coins cover, and a marker on every locked station. Every check rebuilds them all;
-/// the arrows wobble together every four seconds.
+/// (or unlock) the coins cover, and a marker on every locked station. A check (every change of the
+/// coins) works out what each station should show and changes only what differs, so a coin on a large
+/// bar touches no mark that stays; the arrows wobble together every four seconds.
 /// </summary>
 public sealed class TableUpgradeManager : Singleton<TableUpgradeManager>
 {
@@ -48,26 +49,49 @@ public sealed class TableUpgradeManager : Singleton<TableUpgradeManager>
         if (cookHeadTableList == null || userTempData == null || userMapFileData == null) return;
         var grid = userMapFileData.grid;
         var stations = GameData.userCookTableDic;
+        var map = MapGenerator.Instance is { IsAlive: true } m ? m : null;
+        double coins = Money.Wallet.Coins;
         foreach (var head in cookHeadTableList)
         {
             string product = head.productName ?? "";
-            DestoryArrow(product);
-            DestoryArrowBg(product);
-            if (!FindCell(grid, head, out int row, out int column)) continue;
+            if (!FindCell(grid, head, out int row, out int column))
+            {
+                DestoryArrow(product);
+                DestoryArrowBg(product);
+                continue;
+            }
+            bool marker = !head.isShow;
+            bool arrow;
             if (head.isShow)
-            {
-                if (!stations.TryGetValue(product, out var station)) continue;
                 // Its first machine's box stands under its own arrow: one arrow per station.
-                if (MapGenerator.Instance is { IsAlive: true } map && !map.HasMachine(product)) continue;
-                if (!StationLevels.CanLevelUp(station, userMapFileData.maxEquipmentLevel, Money.Wallet.Coins)) continue;
-            }
+                arrow = stations.TryGetValue(product, out var station) && (map == null || map.HasMachine(product))
+                        && StationLevels.CanLevelUp(station, userMapFileData.maxEquipmentLevel, coins);
             else
-            {
-                upgradeBgDic[product] = Place(upgradeBg, new Vector3(row, 0.3f, column));
-                if (!Money.Wallet.CanAfford(head.unlockCoin)) continue;
-            }
-            upgradeDic[product] = Place(upgrade, new Vector3(row + 0.5f, 2, column));
+                arrow = Money.Wallet.CanAfford(head.unlockCoin);
+            Keep(upgradeBgDic, product, marker, upgradeBg, new Vector3(row, 0.3f, column));
+            Keep(upgradeDic, product, arrow, upgrade, new Vector3(row + 0.5f, 2, column));
         }
+    }
+
+    /// <summary>Every mark taken away and placed again from nothing: what <see cref="CheckCanUpgrade"/> must always end equal to.</summary>
+    public void RebuildAll()
+    {
+        foreach (var product in upgradeDic.Keys.ToList()) DestoryArrow(product);
+        foreach (var product in upgradeBgDic.Keys.ToList()) DestoryArrowBg(product);
+        CheckCanUpgrade();
+    }
+
+    /// <summary>Leaves a wanted mark that stands where it should, places a missing one, and takes away one not wanted.</summary>
+    void Keep(Dictionary<string, SceneObject> marks, string product, bool wanted, Func<SceneObject> make, Vector3 at)
+    {
+        if (marks.TryGetValue(product, out var mark) && (!wanted || mark.IsGone || mark.transform.position != at))
+        {
+            marks.Remove(product);
+            Tween.Kill(mark);
+            mark.Destroy();
+            mark = null;
+        }
+        if (wanted && mark == null) marks[product] = Place(make, at);
     }
 
     public void ShakeUpgradeTile()
@@ -103,17 +127,27 @@ public sealed class TableUpgradeManager : Singleton<TableUpgradeManager>
         return o;
     }
 
+    /// <summary>Where each station's head cell was last found; checked before use, since a map built anew moves its cells.</summary>
+    readonly Dictionary<PosGameObject, (int row, int column)> cells = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>The row and column of this very cell object in the grid.</summary>
-    static bool FindCell(List<List<PosGameObject>>? grid, PosGameObject cell, out int row, out int column)
+    bool FindCell(List<List<PosGameObject>>? grid, PosGameObject cell, out int row, out int column)
     {
         row = column = -1;
         if (grid == null) return false;
+        if (cells.TryGetValue(cell, out var known) && known.row < grid.Count && grid[known.row] is { } line
+            && known.column < line.Count && ReferenceEquals(line[known.column], cell))
+        {
+            (row, column) = known;
+            return true;
+        }
         for (int x = 0; x < grid.Count; x++)
         {
             int z = grid[x]?.IndexOf(cell) ?? -1;
             if (z < 0) continue;
             row = x;
             column = z;
+            cells[cell] = (x, z);
             return true;
         }
         return false;

@@ -56,4 +56,47 @@ public class UpgradeHintTests
         Assert.False(Tween.IsTweening(arrow));
         Assert.Equal(System.Numerics.Vector3.One, arrow.transform.localScale);
     }
+
+    [Fact]
+    public void Each_check_changes_only_the_marks_that_differ_and_always_ends_as_a_full_rebuild_would()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 10);
+        var hints = TableUpgradeManager.Instance!;
+        hints.CheckCanUpgrade();
+        var marker = hints.upgradeBgDic["red_wine"];
+
+        // Coins up and down across both prices, a purchase and a level past the cap, each checked as it lands.
+        var steps = new List<Action>
+        {
+            () => scene.Coins = 11,
+            () => scene.Coins = 9,
+            () => scene.Coins = 1e9f,
+            () => { scene.Map.UnlockNewTile(2, 5, 10, "beer"); scene.Coins = 1e9f; },
+            () => TestRayCast.Tap(Assert.Single(scene.Boxes).gameObject),
+            () => scene.Station("beer").currentLevel = 50,
+            () => scene.Coins = 0,
+        };
+        foreach (var step in steps)
+        {
+            step();
+            hints.CheckCanUpgrade();
+            var updated = (Marks(hints.upgradeDic), Marks(hints.upgradeBgDic));
+            var sameMarker = hints.upgradeBgDic.GetValueOrDefault("red_wine");
+            hints.RebuildAll();
+            Assert.Equal(updated, (Marks(hints.upgradeDic), Marks(hints.upgradeBgDic)));
+            Assert.Same(marker, sameMarker);
+            hints.CheckCanUpgrade();
+            marker = hints.upgradeBgDic["red_wine"];
+        }
+
+        // A check with nothing changed leaves every mark as it was, the same objects.
+        scene.Coins = 1e9f;
+        hints.CheckCanUpgrade();
+        var before = hints.upgradeDic.Values.Concat(hints.upgradeBgDic.Values).ToList();
+        hints.CheckCanUpgrade();
+        Assert.Equal(before, hints.upgradeDic.Values.Concat(hints.upgradeBgDic.Values));
+    }
+
+    static string Marks(Dictionary<string, SceneObject> marks) =>
+        string.Join("; ", marks.Where(m => !m.Value.IsGone).OrderBy(m => m.Key, StringComparer.Ordinal).Select(m => $"{m.Key} at {m.Value.transform.position}"));
 }
