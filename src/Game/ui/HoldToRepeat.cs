@@ -19,6 +19,8 @@ public sealed class HoldToRepeat : Component
     float wait;
     float interval;
     bool repeated;
+    /// <summary>The release of a hold that repeated is on its way: the tap it makes is not one more.</summary>
+    bool swallow;
 
     /// <summary>Makes <paramref name="button"/> run <paramref name="act"/> on a tap and repeat it while held.</summary>
     public static HoldToRepeat On(Button button, Action act)
@@ -40,17 +42,24 @@ public sealed class HoldToRepeat : Component
             interval = SlowInterval;
             repeated = false;
         });
+        b.onPointerUp.AddListener(() =>
+        {
+            swallow = repeated;
+            repeated = false;
+        });
         b.onClick.RemoveAllListeners();
         b.onClick.AddListener(() =>
         {
             // The release after a hold that already repeated is its end, not another tap.
-            if (repeated) repeated = false;
+            if (swallow) swallow = false;
             else action?.Invoke();
         });
     }
 
     protected override void OnUpdate()
     {
+        // A hold released off the button makes no tap; nothing may be left to swallow a later one (a key).
+        if (!button?.isPressed ?? true) swallow = false;
         if (button is not { isPressed: true, interactable: true }) return;
         held += Time.UnscaledDeltaTime;
         while (held >= wait && button.isPressed)

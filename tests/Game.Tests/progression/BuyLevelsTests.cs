@@ -130,5 +130,18 @@ public class BuyLevelsTests
         Assert.True(afterTwo - afterOneSecond > afterOneSecond - 1, $"{afterOneSecond} then {afterTwo}");
         // The release that ends the hold is no extra level.
         Assert.Equal(afterTwo, beer.currentLevel);
+
+        // A hold let go off the button leaves nothing behind: the next key press is a level.
+        scene.Host.SetPointer(at, true);
+        scene.Host.RunSeconds(1f);
+        scene.Host.SetPointer(at + new System.Numerics.Vector2(0, 400), true);
+        scene.Host.Step(2);
+        scene.Host.SetPointer(at + new System.Numerics.Vector2(0, 400), false);
+        scene.Host.Step(2);
+        int released = beer.currentLevel;
+        Assert.True(released > afterTwo);
+        scene.Host.World.Input.PressKey("L");
+        scene.Host.Step(2);
+        Assert.Equal(released + 1, beer.currentLevel);
     }
 }
