@@ -55,11 +55,11 @@ public sealed class KeptCopiesList : Component
         var summary = copy.Summary;
         string head = summary != null
             ? summary.Bar + " · " + StaticData.ShowMoney(summary.Coins) + " coins"
-            : "Cannot be read";
+            : "Cannot be read (kept for support)";
         var title = Label(row.transform, "what", head, 38, Color.white, true, TextAnchor.MiddleLeft, 3);
         title.rectTransform.Place(30, 10, width - 330, 56);
         string when = copy.When.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        var detail = Label(row.transform, "when", "Kept " + copy.Reason + ", " + when, 28, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
+        var detail = Label(row.transform, "when", copy.Reason + ", " + when, 28, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
         detail.rectTransform.Place(30, 64, width - 330, 44);
         if (summary == null) return;
         var button = TextButton(row.transform, "restore", "Bring back", UiTheme.Teal, 34, out var label, 34);

@@ -6,7 +6,7 @@ namespace Nightcap.Ui;
 /// <summary>
 /// One line across the top of the main screen after a start that mended the save
 /// (<see cref="GameData.repairNotice"/>): what was set aside or brought into range and where the
-/// file as it was is kept. It stays until the player taps it away.
+/// file as it was is kept. It shows while no page is open and stays until the player taps it away.
 /// </summary>
 public sealed class RepairNotice : Singleton<RepairNotice>
 {
@@ -24,7 +24,8 @@ public sealed class RepairNotice : Singleton<RepairNotice>
     protected override void OnUpdate()
     {
         string? notice = GameData.repairNotice;
-        bool show = notice != null && GameData.saveDamage == null;
+        // On the main screen only: over a page it would hide the page's top and take its taps.
+        bool show = notice != null && GameData.saveDamage == null && !UI.isOpen;
         if (strip != null && strip.activeSelf != show) strip.SetActive(show);
         if (show && text != null && text.text != notice) text.text = notice!;
     }

@@ -198,8 +198,8 @@ public class SettingsTests
         Assert.Equal(2, rows.Count);
         string Text(SceneObject row, string name) => row.transform.Find(name)!.gameObject.GetComponent<UiText>()!.text;
         Assert.Contains("999 coins", Text(rows[0], "what"));
-        Assert.StartsWith("Kept before reset", Text(rows[0], "when"));
-        Assert.Equal("Cannot be read", Text(rows[1], "what"));
+        Assert.StartsWith("Kept before a reset", Text(rows[0], "when"));
+        Assert.StartsWith("Cannot be read", Text(rows[1], "what"));
         Assert.Null(rows[1].transform.Find("restore"));
         // The rows below the list move down with it: nothing overlaps.
         var keys = Settings.rows!.transform.Find("keys")!.gameObject.GetComponent<RectTransform>()!;

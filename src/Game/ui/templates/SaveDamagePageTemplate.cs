@@ -18,19 +18,19 @@ internal static class SaveDamagePageTemplate
         var content = RectTransform.Create("content", page.transform).Stretch();
         component.content = content.gameObject;
         component.shade = Shade(content.transform);
-        var panel = PopUpPanel(content.transform, new Vector2(940, 1180));
+        var panel = PopUpPanel(content.transform, new Vector2(940, 1320));
         component.panel = panel;
         var p = panel.transform;
 
         Ribbon(p, "Save damaged");
         component.detailText = Label(p, "detail", "", 44, UiTheme.Text, false, TextAnchor.UpperLeft);
         component.detailText.shrinkToFit = false;
-        component.detailText.rectTransform.Place(60, 150, 820, 480);
+        component.detailText.rectTransform.Place(60, 150, 820, 640);
         component.keptText = Label(p, "kept", "", 34, UiTheme.TextMuted, false, TextAnchor.UpperLeft);
-        component.keptText.rectTransform.Place(60, 640, 820, 150);
+        component.keptText.rectTransform.Place(60, 800, 820, 120);
 
-        component.earlierButton = TextButton(p, "earlier", "Load the earlier copy", 120, 860, 700, 130, gold: true);
-        component.newGameButton = TextButton(p, "newgame", "Start a new game", 120, 1010, 700, 130, gold: false);
+        component.earlierButton = TextButton(p, "earlier", "Load the earlier copy", 120, 1000, 700, 130, gold: true);
+        component.newGameButton = TextButton(p, "newgame", "Start a new game", 120, 1150, 700, 130, gold: false);
 
         // The choice is the player's to make with a tap: Esc finds this page on top and leaves it be,
         // rather than closing the welcome page beneath it.
