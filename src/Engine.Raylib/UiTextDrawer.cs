@@ -209,18 +209,46 @@ sealed class UiTextDrawer(FontLibrary fonts)
         {
             if (r.kind == TextRun.Kind.LineBreak) { yield return new Tok(TokKind.Break, "", -1, null, 0); continue; }
             if (r.kind == TextRun.Kind.Sprite) { yield return new Tok(TokKind.Sprite, "", r.sprite, null, pixel * 1.2f); continue; }
-            var s = r.text;
-            int i = 0;
-            while (i < s.Length)
+            foreach (var (part, space) in Pieces(r.text))
             {
-                bool space = s[i] == ' ';
-                int j = i;
-                while (j < s.Length && (s[j] == ' ') == space) j++;
-                var part = s[i..j];
                 float w = RL.MeasureTextEx(font, part, pixel, 0).X;
                 yield return new Tok(space ? TokKind.Space : TokKind.Word, part, -1, r.color, w);
-                i = j;
             }
         }
     }
+
+    /// <summary>
+    /// A run's words and spaces, in order; a line may break before any word. A long word ends after
+    /// each folder separator too, so a path wraps at its folders instead of shrinking the whole label
+    /// (a short one such as "2.5K/s" stays whole).
+    /// </summary>
+    internal static IEnumerable<(string part, bool space)> Pieces(string s)
+    {
+        int i = 0;
+        while (i < s.Length)
+        {
+            bool space = s[i] == ' ';
+            int j = i;
+            while (j < s.Length && (s[j] == ' ') == space) j++;
+            if (space || j - i <= LongWord)
+            {
+                yield return (s[i..j], space);
+            }
+            else
+            {
+                int from = i;
+                for (int k = i; k < j; k++)
+                    if (s[k] is '/' or '\\' && k + 1 < j)
+                    {
+                        yield return (s[from..(k + 1)], false);
+                        from = k + 1;
+                    }
+                yield return (s[from..j], false);
+            }
+            i = j;
+        }
+    }
+
+    /// <summary>Words longer than this may break after their folder separators.</summary>
+    const int LongWord = 24;
 }

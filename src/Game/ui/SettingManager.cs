@@ -268,7 +268,8 @@ public sealed class SettingManager : Singleton<SettingManager>
     public void OnExport()
     {
         string? path = SaveTransfer.Export(out string? why);
-        UI.Instance?.RefreshTips(path != null ? "Save exported to " + path : "The save could not be exported: " + why);
+        // The toast names the file, short enough to read at its size; the page below keeps the whole path.
+        UI.Instance?.RefreshTips(path != null ? "Save exported as " + Path.GetFileName(path) : "The save could not be exported: " + why);
         if (path != null && saveNote != null) saveNote.text = "Exported to " + path;
     }
 
