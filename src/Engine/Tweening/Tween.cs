@@ -11,7 +11,7 @@ namespace Nightcap.Engine;
 /// delay), unless <see cref="From(Vector3)"/> gave one. Several tweens may drive the same value at
 /// once; the one made last writes last. A tween whose object is destroyed stops without completing.
 /// </summary>
-public sealed class Tween
+public sealed class Tween : IRoutineWait
 {
     internal enum Kind { Position, LocalPosition, LocalScale, LocalScaleAxis, Rotation, LocalRotation, RotateBy, Value }
 

@@ -69,9 +69,9 @@ public sealed class Routine
                     waiting = WaitKind.OtherRoutine;
                     waitingOn = other;
                     return;
-                case Tween tween:
+                case IRoutineWait awaited:
                     // Yielding a tween means waiting for it, not for one frame.
-                    var waitTween = Owner.StartRoutine(tween.WaitForCompletion());
+                    var waitTween = Owner.StartRoutine(awaited.WaitForCompletion());
                     if (waitTween.IsDone) continue;
                     waiting = WaitKind.OtherRoutine;
                     waitingOn = waitTween;
