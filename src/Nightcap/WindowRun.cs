@@ -51,7 +51,11 @@ public static class WindowRun
         if (!host.OpenWindow()) return 2;
         host.SetIcons(icons.Result);
         using var signals = CloseSignals.Listen(reason => host.RequestClose(reason));
-        if (options.Gallery) Gallery.Build(world);
+        if (options.Gallery)
+        {
+            NightcapGame.Install(isTestBuild: false);
+            Gallery.Build(world);
+        }
         else session.Start();
         if (options.SizeGiven && !FitsTheDisplay(host, options)) return 2;
         int code = host.Run(world);

@@ -18,7 +18,7 @@ public static class LoginScene
     static readonly SessionLocal<bool> testBuild = new();
 
     /// <summary>How far the view looks down at the floor, in degrees.</summary>
-    public const float CameraPitch = 50f;
+    public const float CameraPitch = CameraManager.Pitch;
 
     public static void Build(World world)
     {

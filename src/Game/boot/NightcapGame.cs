@@ -55,6 +55,7 @@ public static class NightcapGame
         ContentTemplates.Register();
         SpriteLibrary.RegisterAll();
         AtlasManager.Source = SpriteLibrary.AtlasAt;
+        GameAsset.ClipSource = AudioLibrary.All;
         GameData.SfxSource = GameAsset.GetSfxClip;
         GameData.VfxSource = GameAsset.GetVfx;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Nightcap.Data;
+using Nightcap.Map;
 using Nightcap.Ui;
 
 namespace Nightcap.Boot;

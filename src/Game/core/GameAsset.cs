@@ -1,5 +1,3 @@
-using Nightcap.Content;
-
 namespace Nightcap.Core;
 
 /// <summary>Packed assets by name: object templates by their resource folders, clips, sprites.</summary>
@@ -23,14 +21,21 @@ public static class GameAsset
     public static string GetCharacterTemplate(string? name) => CharacterPath + name;
     public static string GetCarTemplate(string? name) => CarPath + name;
 
+    /// <summary>
+    /// The packed sound clips, in the library's order. The library is content, made above this
+    /// folder, so start-up hands it in; until then there are none.
+    /// </summary>
+    public static Func<IReadOnlyList<AudioClip>>? ClipSource;
+
     /// <summary>The clip at "sfx/" + name, or null when none is packed.</summary>
-    public static AudioClip? GetAudioClip(string audioName) => AudioLibrary.Get("sfx/" + audioName);
+    public static AudioClip? GetAudioClip(string audioName) =>
+        ClipSource?.Invoke().FirstOrDefault(c => string.Equals(c.Name, audioName, StringComparison.Ordinal));
 
     /// <summary>Every clip under "sfx/", by name, in the library's order.</summary>
     public static Dictionary<string, AudioClip> GetSfxClip()
     {
         var table = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        foreach (var clip in AudioLibrary.All()) table.TryAdd(clip.Name, clip);
+        foreach (var clip in ClipSource?.Invoke() ?? []) table.TryAdd(clip.Name, clip);
         return table;
     }
 

@@ -1,4 +1,3 @@
-using Nightcap.Ui;
 
 namespace Nightcap.Core;
 
@@ -74,7 +73,7 @@ public sealed class PageCloser : Component
             return;
         }
         gameObject.SetActive(false);
-        UI.isOpen = false;
+        PageFlag.isOpen = false;
     }
 
     static bool Tap(Button? b) => b != null && b.IsAlive && b.onClick.ListenerCount > 0 && b.Click();

@@ -1,5 +1,3 @@
-using Nightcap.Data;
-
 namespace Nightcap.Core;
 
 /// <summary>The music player and the effects player of the game.</summary>
@@ -8,6 +6,12 @@ public sealed class Sound : Singleton<Sound>
     AudioPlayer? m_bgSound;
     AudioPlayer? m_effectSound;
     readonly HashSet<string> warned = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Finds a clip by name: start-up points it at the data store's table of clips, which is
+    /// loaded above this folder. Until then nothing is found, and nothing plays.
+    /// </summary>
+    public Func<string, AudioClip?> FindClip { get; set; } = _ => null;
 
     public string BgmName => m_bgSound?.clip?.Name ?? "";
 
@@ -80,7 +84,7 @@ public sealed class Sound : Singleton<Sound>
     public void PlayBg(string audioName, bool isFadeInOut)
     {
         if (BgmName == audioName || m_bgSound == null) return;
-        if (!GameData.sfxClip.TryGetValue(audioName, out var clip))
+        if (FindClip(audioName) is not { } clip)
         {
             WarnOnce(audioName);
             return;
@@ -99,7 +103,7 @@ public sealed class Sound : Singleton<Sound>
     public void PlaySFX(string clipName)
     {
         if (m_effectSound == null) return;
-        if (!GameData.sfxClip.TryGetValue(clipName, out var clip))
+        if (FindClip(clipName) is not { } clip)
         {
             WarnOnce(clipName);
             return;

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Nightcap.Ui;
 
 namespace Nightcap.Core;
 
 /// <summary>
 /// The base of the pages driven by events. A page is shown by activating its scene object and
-/// hidden by deactivating it; while one is open the main screen's <see cref="UI.isOpen"/> is set, so
+/// hidden by deactivating it; while one is open the main screen's <see cref="PageFlag"/> is set, so
 /// the map ignores drags and taps. The flag is single, not a count: opening two pages and closing
 /// one clears it.
 /// </summary>
@@ -29,7 +28,7 @@ public class UIBase : Component
 
     public void OpenUI()
     {
-        UI.isOpen = true;
+        PageFlag.isOpen = true;
         switch (type)
         {
             case UIPageType.Blur: OpenBlur(); break;
@@ -49,7 +48,7 @@ public class UIBase : Component
             case UIPageType.Subpage: CloseSubUI(); break;
             default: CloseNormal(); break;
         }
-        UI.isOpen = false;
+        PageFlag.isOpen = false;
     }
 
     public void OpenBlur() => gameObject.SetActive(true);

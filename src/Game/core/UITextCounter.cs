@@ -1,12 +1,10 @@
-using Nightcap.Data;
-using Nightcap.Ui;
-
 namespace Nightcap.Core;
 
 /// <summary>
 /// A countdown label: one second less at each beat of the clock, shown in the short duration
-/// format. It counts only while its object is active; when it runs out it asks the main screen to
-/// recompute the profit multiplier (the one countdown of the game is the ad boost's).
+/// format. It counts only while its object is active; when it runs out it raises
+/// <see cref="Ended"/> (the one countdown of the game is the ad boost's, and the profit multiplier
+/// listens).
 /// </summary>
 public sealed class UITextCounter : Component
 {
@@ -16,6 +14,9 @@ public sealed class UITextCounter : Component
     public string contentDynamicFormat = "";
     public bool isTiming;
     public SceneObject? timeCloseTarget;
+
+    /// <summary>Raised once when the count reaches zero, after the label shows it.</summary>
+    public event Action? Ended;
 
     public void Init(int secRemain, string contentDynamicFormat)
     {
@@ -40,7 +41,7 @@ public sealed class UITextCounter : Component
             timeCloseTarget?.SetActive(false);
             secRemain = 0;
             Show();
-            if (UI.Instance is { IsAlive: true } ui) ui.RefreshAddition();
+            Ended?.Invoke();
             return;
         }
         Show();
@@ -71,7 +72,7 @@ public sealed class UITextCounter : Component
     void Show()
     {
         if (text == null) return;
-        string t = StaticData.GetTimeFormat(secRemain, true);
+        string t = Duration.Format(secRemain, true);
         text.text = contentDynamicFormat.Length > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, contentDynamicFormat, t) : t;
     }
 }

@@ -40,7 +40,7 @@ public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
     public void Open(EnumType.EquipmentBoxType boxType)
     {
         var type = boxType;
-        if (boxType == EnumType.EquipmentBoxType.Normal && Game.Instance is not { IsAlive: true, isTest: true })
+        if (boxType == EnumType.EquipmentBoxType.Normal && !TestBuild.IsOn)
         {
             var boxes = userEquipmenBoxList;
             if (boxes.Count == 0) return;

@@ -185,7 +185,7 @@ public sealed class Customer : Component
             pile.Add(tip);
             return;
         }
-        tile.tableCoin = SimObjects.Manager<VFXManager>().PlayCustomerTip(x, z, tip);
+        tile.tableCoin = TipPiles.PlayCustomerTip(x, z, tip);
     }
 
     /// <summary>Where a worker stands to take the order or hand over a drink.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Map;
-using Nightcap.Ui;
 
 namespace Nightcap.Sim;
 

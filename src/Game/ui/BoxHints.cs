@@ -18,6 +18,18 @@ public static class BoxHints
     /// <summary>Canvas units a box's label rises while it shows.</summary>
     const float GiftRise = 90f;
 
+    /// <summary>Marks the boxes of <paramref name="vfx"/> from now on: the way-on arrow, the gift label.</summary>
+    public static void Follow(VFXManager vfx)
+    {
+        vfx.MachineBoxShown += box => { if (BringsFirstMachine(box.product)) Show(box); };
+        vfx.Opened += box =>
+        {
+            Clear(box);
+            ShowGift(box, vfx.transform);
+        };
+        vfx.Reused += Clear;
+    }
+
     /// <summary>True when no machine of <paramref name="product"/> works yet, so its box is the way on.</summary>
     public static bool BringsFirstMachine(string product) =>
         MapGenerator.Instance is { IsAlive: true } map && !map.HasMachine(product);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Data;
+using Nightcap.Map;
 using Nightcap.Sim;
 
 namespace Nightcap.Ui;

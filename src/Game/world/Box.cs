@@ -1,5 +1,4 @@
 using Nightcap.Data;
-using Nightcap.Ui;
 
 namespace Nightcap.Map;
 

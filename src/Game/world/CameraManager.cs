@@ -6,6 +6,9 @@ namespace Nightcap.Map;
 /// <summary>Places the main camera where the map file says and sets up dragging it.</summary>
 public sealed class CameraManager : Singleton<CameraManager>
 {
+    /// <summary>How far the view looks down at the floor, in degrees: the start scene's camera and the art gallery's.</summary>
+    public const float Pitch = 50f;
+
     /// <summary>The shape the maps' camera sizes were made for: the portrait canvas.</summary>
     const float ReferenceAspect = CanvasMapping.ReferenceWidth / CanvasMapping.ReferenceHeight;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Nightcap.Core;
-using Nightcap.Ui;
 
 namespace Nightcap.Map;
 
@@ -27,7 +26,7 @@ public sealed class TestRayCast : Singleton<TestRayCast>
             return;
         }
         var input = World.Input;
-        if (UI.isOpen || input.TouchCount == 0 || input.PressOwnedByUi) return;
+        if (PageFlag.isOpen || input.TouchCount == 0 || input.PressOwnedByUi) return;
         time = CoolDown;
         if (Over(World, new CanvasMapping(input.ScreenSize).ToCanvas(input.PointerPosition)) is { } over)
         {

@@ -1,6 +1,5 @@
 using Nightcap.Core;
 using Nightcap.Data;
-using Nightcap.Ui;
 
 namespace Nightcap.Map;
 
@@ -44,7 +43,7 @@ public sealed class UIDrag : Singleton<UIDrag>
 
     public void OnDrag(UiPointer p)
     {
-        if (UI.isOpen) return;
+        if (PageFlag.isOpen) return;
         var camera = Camera.main;
         if (camera == null) return;
         float y = ScreenY(p);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Xunit.Abstractions;
+using Nightcap.Boot;
 using Nightcap.Data;
 using Nightcap.Map;
 

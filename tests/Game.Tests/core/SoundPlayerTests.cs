@@ -16,6 +16,7 @@ public class SoundPlayerTests : IDisposable
             ["bgm_2"] = new("bgm_2", 8000, new float[8000]),
         };
         sound = new SceneObject("Game").AddComponent<Sound>();
+        sound.FindClip = name => GameData.sfxClip.GetValueOrDefault(name);
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Nightcap.Boot;
 using Nightcap.Data;
 using Nightcap.Map;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Nightcap.Tests.Progression;
 using Nightcap.Data;
 using Nightcap.Sim;
+using Nightcap.Tests.Progression;
 using Nightcap.Ui;
 
 namespace Nightcap.Tests.Ui;
@@ -11,7 +11,7 @@ public class TipTapTests
 {
     static Tip Leave(StationScene scene, float coins)
     {
-        var pile = VFXManager.Instance!.PlayCustomerTip(4, 1, coins);
+        var pile = TipPiles.PlayCustomerTip(4, 1, coins);
         scene.Map.tileGoList[4][1].tableCoin = pile;
         scene.Host.Step(2);
         return pile.GetComponent<Tip>()!;

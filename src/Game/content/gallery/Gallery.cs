@@ -1,5 +1,5 @@
 using System.Numerics;
-using Nightcap.Boot;
+using Nightcap.Map;
 
 namespace Nightcap.Content;
 
@@ -13,7 +13,6 @@ public static class Gallery
 
     public static void Build(World world)
     {
-        NightcapGame.Install(isTestBuild: false);
         World.Current = world;
         SpriteLibrary.RegisterAll();
 
@@ -26,7 +25,7 @@ public static class Gallery
 
         int n = 0;
         Vector3 Next() => new(PageSpacing * n++, 0, 0);
-        void Add(string title, Vector3 lookAt, float size, float pitch = LoginScene.CameraPitch, SceneObject? screen = null) =>
+        void Add(string title, Vector3 lookAt, float size, float pitch = CameraManager.Pitch, SceneObject? screen = null) =>
             pager.pages.Add(new GalleryCamera.Page(title, lookAt, size, pitch, screen));
 
         Add("The bar", GalleryBar.Build(Next()) + new Vector3(0, 0, -0.5f), 8.6f);

@@ -35,7 +35,7 @@ public static class StationPages
     {
         var o = new SceneObject("maptaps");
         o.AddComponent<TestRayCast>();
-        o.AddComponent<VFXManager>();
+        BoxHints.Follow(o.AddComponent<VFXManager>());
         return o;
     }
 }

@@ -16,9 +16,12 @@ namespace Nightcap.Ui;
 /// </summary>
 public sealed partial class UI : Singleton<UI>
 {
-    /// <summary>True while a page covers the bar; the map ignores drags and taps meanwhile. One flag, not a count.</summary>
-    public static bool isOpen { get => open.Value; set => open.Value = value; }
-    static readonly SessionLocal<bool> open = new();
+    /// <summary>True while a page covers the bar; the map ignores drags and taps meanwhile. One flag, not a count (<see cref="PageFlag"/>).</summary>
+    public static bool isOpen
+    {
+        get => PageFlag.isOpen;
+        set => PageFlag.isOpen = value;
+    }
 
     /// <summary>Where closed pages park, well off the canvas (a page's anchored position).</summary>
     public static Vector2 remotePos = new(5000, 0);
@@ -75,7 +78,7 @@ public sealed partial class UI : Singleton<UI>
         RefreshAddition();
         RefreshAdditionBtn();
         RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, GameData.userEquipmentBoxList.Count > 0);
-        bool test = Game.Instance is { IsAlive: true, isTest: true };
+        bool test = TestBuild.IsOn;
         addCoin?.gameObject.SetActive(test);
         fps?.gameObject.SetActive(test);
     }
@@ -146,6 +149,9 @@ public sealed partial class UI : Singleton<UI>
         {
             adTime.gameObject.SetActive(true);
             var counter = adTime.GetComponent<UITextCounter>() ?? adTime.AddComponent<UITextCounter>();
+            // The boost's end is a change of a factor: the multiplier is worked out again then.
+            counter.Ended -= RefreshAddition;
+            counter.Ended += RefreshAddition;
             counter.Init((int)Math.Min(userForeverData.adBostEndTimeStamp - now, int.MaxValue), "");
         }
         if (addtitionText != null)

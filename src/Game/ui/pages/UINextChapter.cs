@@ -59,7 +59,7 @@ public sealed class UINextChapter : UIBase
         }
         if (forceNextBtn != null)
         {
-            forceNextBtn.gameObject.SetActive(Game.Instance is { isTest: true });
+            forceNextBtn.gameObject.SetActive(TestBuild.IsOn);
             forceNextBtn.onClick.RemoveAllListeners();
             forceNextBtn.onClick.AddListener(() => NextChapterSystem.Instance?.OnNextChapterBtnClick());
         }

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Data;
-using Nightcap.Map;
 
-namespace Nightcap.Ui;
+namespace Nightcap.Map;
 
 /// <summary>
 /// The unlocking side of the map's effects: the ready boxes of new machines and bartenders and the
@@ -22,6 +21,15 @@ public sealed partial class VFXManager : Singleton<VFXManager>
     /// <summary>Kept for effects grouped by kind and name; nothing fills it.</summary>
     public Dictionary<string, Dictionary<string, SceneObject>> vfxDict = new(StringComparer.Ordinal);
 
+    // The boxes' hint arrows and gift labels are screen widgets, drawn above the map: they follow
+    // these instead of being called.
+    /// <summary>A machine's box has just been set on its cell.</summary>
+    public event Action<Box>? MachineBoxShown;
+    /// <summary>A box was tapped open, just before it goes back to its pool.</summary>
+    public event Action<Box>? Opened;
+    /// <summary>A box is taken from its pool for a new cell: what marked its last use must go.</summary>
+    public event Action<Box>? Reused;
+
     /// <summary>A box at the bartenders' cell; the caller sets its <see cref="Box.action"/>.</summary>
     public Box PlayReadyBox()
     {
@@ -35,15 +43,14 @@ public sealed partial class VFXManager : Singleton<VFXManager>
         var box = TakeBox(x, z);
         box.product = product;
         box.actionUnlock = callback;
-        if (BoxHints.BringsFirstMachine(product)) BoxHints.Show(box);
+        MachineBoxShown?.Invoke(box);
         return box;
     }
 
     /// <summary>A tapped box: its hint goes and a short label says what it brought.</summary>
     public void BoxOpened(Box box)
     {
-        BoxHints.Clear(box);
-        BoxHints.ShowGift(box, transform);
+        Opened?.Invoke(box);
     }
 
     public void PlayFog(int x, int z)
@@ -85,7 +92,7 @@ public sealed partial class VFXManager : Singleton<VFXManager>
             c.size = new Vector3(0.9f, 0.9f, 0.9f);
         }
         var box = o.GetComponent<Box>() ?? o.AddComponent<Box>();
-        BoxHints.Clear(box);
+        Reused?.Invoke(box);
         o.transform.position = new Vector3(x, 0, z);
         box.action = null;
         box.actionUnlock = null;

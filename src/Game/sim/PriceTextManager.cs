@@ -1,7 +1,6 @@
 using Nightcap.Core;
-using Nightcap.Sim;
 
-namespace Nightcap.Ui;
+namespace Nightcap.Sim;
 
 /// <summary>Makes the price labels that float over carried drinks and tip piles.</summary>
 public sealed class PriceTextManager : Singleton<PriceTextManager>

@@ -5,7 +5,9 @@ using Nightcap.Progression;
 using Nightcap.Sim;
 using Nightcap.Ui;
 
-namespace Nightcap.Map;
+using Nightcap.Map;
+
+namespace Nightcap.Boot;
 
 /// <summary>Creates the managers and systems in their fixed order, then opens the map.</summary>
 public sealed class InitManager : Singleton<InitManager>

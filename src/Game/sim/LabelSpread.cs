@@ -1,7 +1,6 @@
 using System.Numerics;
-using Nightcap.Sim;
 
-namespace Nightcap.Ui;
+namespace Nightcap.Sim;
 
 /// <summary>
 /// Keeps the bar's floating labels readable where many stand close together. Order bubbles of

@@ -2,7 +2,9 @@ using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Ui;
 
-namespace Nightcap.Map;
+using Nightcap.Map;
+
+namespace Nightcap.Boot;
 
 /// <summary>
 /// The entry of the game on the start scene: fixes the frame rate, loads every datum, then brings
@@ -11,6 +13,12 @@ namespace Nightcap.Map;
 public sealed class Game : Singleton<Game>
 {
     public bool isTest;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        TestBuild.Source = () => Instance is { IsAlive: true, isTest: true };
+    }
 
     protected override void OnStart()
     {
@@ -25,7 +33,7 @@ public sealed class Game : Singleton<Game>
     public void InitGame()
     {
         gameObject.AddComponent<GameSaver>();
-        gameObject.AddComponent<Sound>();
+        gameObject.AddComponent<Sound>().FindClip = name => GameData.sfxClip.GetValueOrDefault(name);
         var initObject = new SceneObject("InitManager", World);
         var init = initObject.AddComponent<InitManager>();
         init.InitGenericSystem();
