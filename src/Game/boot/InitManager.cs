@@ -1,15 +1,19 @@
 using System.Collections;
 using Nightcap.Core;
+using Nightcap.Map;
 using Nightcap.Outfit;
 using Nightcap.Progression;
 using Nightcap.Sim;
 using Nightcap.Ui;
 
-using Nightcap.Map;
-
 namespace Nightcap.Boot;
 
-/// <summary>Creates the managers and systems in their fixed order, then opens the map.</summary>
+/// <summary>
+/// Creates the managers and systems in their fixed order, points what the map, the bar and the
+/// rules raise at the pages, guides and effects that follow them, then opens the map. The one
+/// place that knows every folder: each listener looks its page up when the event comes, as the
+/// calls it replaces did.
+/// </summary>
 public sealed class InitManager : Singleton<InitManager>
 {
     /// <summary>True once the opening routine of the map has finished.</summary>
@@ -19,18 +23,35 @@ public sealed class InitManager : Singleton<InitManager>
 
     public IEnumerator IEInit()
     {
-        new SceneObject("[Map]", World).AddComponent<MapGenerator>();
+        var map = new SceneObject("[Map]", World).AddComponent<MapGenerator>();
+        map.OfflinePageDue += () =>
+        {
+            UI.Instance?.OpenOffline();
+            Offline.Instance?.Open();
+        };
+        map.NewLevelPageDue += () =>
+        {
+            UI.Instance?.OpenNewLevel();
+            NewLevel.Instance?.Open();
+        };
+        map.Opened += () => TableUpgradeManager.Instance?.CheckCanUpgrade();
+        map.StationTap += tile => InfoSystem.Instance?.Open(tile.posGo, tile.colliderX, tile.colliderZ);
 
         var manager = new SceneObject("[Manager]", World);
         manager.AddComponent<PoolManager>();
-        manager.AddComponent<CharacterMachine>();
+        var bar = manager.AddComponent<CharacterMachine>();
+        bar.PlayerFigureMade += () => PlayerEquipmentSystem.Instance?.Init();
+        bar.DrinkPaidAt += at => SimObjects.Manager<UIVFXManager>().PlaySpendCoinVFX(at.X, at.Y, at.Z);
         manager.AddComponent<BubbleManager>();
         manager.AddComponent<CircleManager>();
         manager.AddComponent<AtlasManager>().Init();
         manager.AddComponent<CameraManager>().Init();
 
         var system = new SceneObject("[System]", World);
-        system.AddComponent<InfoSystem>().Init();
+        var info = system.AddComponent<InfoSystem>();
+        info.Init();
+        info.LevelledUp += station => Tutorial.Instance?.OnStationLevelledUp(station);
+        info.CoinsSpentAt += at => UIVFXManager.Instance?.PlaySpendCoinVFX(at.X, at.Y, at.Z);
         system.AddComponent<EquipmentBoxSystem>().Init();
         system.AddComponent<UpgradeSystem>().Init();
         system.AddComponent<NextChapterSystem>().Init();

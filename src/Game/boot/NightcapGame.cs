@@ -55,6 +55,13 @@ public static class NightcapGame
         ContentTemplates.Register();
         SpriteLibrary.RegisterAll();
         AtlasManager.Source = SpriteLibrary.AtlasAt;
+        // The dump's sections, in the order the dump shows them.
+        UiStateDump.Install();
+        StationStateDump.Install();
+        OutfitStateDump.Install();
+        GemStateDump.Install();
+        MascotStateDump.Install();
+        SimStateDump.Install();
         GameAsset.ClipSource = AudioLibrary.All;
         GameData.SfxSource = GameAsset.GetSfxClip;
         GameData.VfxSource = GameAsset.GetVfx;

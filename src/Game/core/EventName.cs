@@ -24,4 +24,10 @@ public static class EventName
     public const string EVENT_OPEN_UPGRADEQUIPMENT_UI = "OpenUpgradeEquipmentUI";
     public const string EVENT_REFRESH_UPGRADEQUIPMENT_UI = "RefreshUpgradeEquipmentUI";
     public const string EVENT_CLOSE_UPGRADEQUIPMENT_UI = "CloseUpgradeEquipmentUI";
+
+    // What the rules ask of the main screen, which sits above them: a short tip text (a string),
+    // and a main button or its pin shown or hidden (the button's MainButtonType and a bool).
+    public const string EVENT_SHOW_TIP = "ShowTip";
+    public const string EVENT_MAIN_BUTTON = "RefreshMainButton";
+    public const string EVENT_MAIN_BUTTON_PIN = "RefreshMainButtonPin";
 }

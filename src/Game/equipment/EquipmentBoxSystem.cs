@@ -1,7 +1,6 @@
 using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Map;
-using Nightcap.Ui;
 
 namespace Nightcap.Outfit;
 
@@ -61,7 +60,7 @@ public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
         // The removed box and its items reach the file together, at this frame's end, so a quit
         // right after opening keeps both.
         SaveScheduler.MarkDirty();
-        UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, userEquipmenBoxList.Count > 0);
+        EventManagerCustom.TriggerEvent(EventName.EVENT_MAIN_BUTTON, (EnumType.MainButtonType.EquipmentBox, userEquipmenBoxList.Count > 0));
         EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_EQUIPBOX_UI, new UIEquipmentBoxArgs { targetNum = 0, listCount = count });
     }
 
@@ -69,7 +68,7 @@ public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
     public void Refresh()
     {
         var boxes = userEquipmenBoxList;
-        UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, boxes.Count > 0);
+        EventManagerCustom.TriggerEvent(EventName.EVENT_MAIN_BUTTON, (EnumType.MainButtonType.EquipmentBox, boxes.Count > 0));
         int n = equipmentList.Count;
         if (targetNum < n)
         {
@@ -119,7 +118,7 @@ public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
         equipmentList = all;
         targetNum = all.Count + 1;
         SaveScheduler.MarkDirty();
-        UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.EquipmentBox, false);
+        EventManagerCustom.TriggerEvent(EventName.EVENT_MAIN_BUTTON, (EnumType.MainButtonType.EquipmentBox, false));
         EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_EQUIPBOX_UI,
             new UIEquipmentBoxArgs { targetNum = targetNum, listCount = all.Count, equipmentList = all });
     }

@@ -1,9 +1,9 @@
 using System.Globalization;
+using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Economy;
 using Nightcap.Map;
-using Nightcap.Ui;
 
 namespace Nightcap.Progression;
 
@@ -22,6 +22,12 @@ public sealed class InfoSystem : Singleton<InfoSystem>
 
     /// <summary>The levels at which a station gains a star (the rule is <see cref="StationLevels"/>).</summary>
     public static readonly int[] StarLevels = StationLevels.StarLevels;
+
+    // The guides and the screen effects sit above this system: they follow these.
+    /// <summary>A station has gained a level, its coins paid, before its star and new price are set.</summary>
+    public event Action<CookData>? LevelledUp;
+    /// <summary>The page's button bought something for the station on this cell (x, 0, z).</summary>
+    public event Action<Vector3>? CoinsSpentAt;
 
     public Dictionary<string, CookData> cookTableDic = new();
     public UserTempData userTempData = new();
@@ -109,7 +115,7 @@ public sealed class InfoSystem : Singleton<InfoSystem>
     {
         bool done = isUnlock ? Unlock() : LevelUps();
         if (!done) return;
-        UIVFXManager.Instance?.PlaySpendCoinVFX(colliderX, 0, colliderZ);
+        CoinsSpentAt?.Invoke(new Vector3(colliderX, 0, colliderZ));
         Refresh();
     }
 
@@ -148,7 +154,7 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         float price = posGo.unlockCoin;
         if (!Money.Wallet.CanAfford(price))
         {
-            UI.Instance?.RefreshTips(NotEnoughCoins);
+            EventManagerCustom.TriggerEvent(EventName.EVENT_SHOW_TIP, NotEnoughCoins);
             return false;
         }
         Money.Wallet.ChangeCoins(-price);
@@ -163,18 +169,13 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         int cap = map?.maxEquipmentLevel ?? 0;
         if (!StationLevels.CanLevelUp(station, cap, Money.Wallet.Coins))
         {
-            UI.Instance?.RefreshTips(LevelUpRefused);
+            EventManagerCustom.TriggerEvent(EventName.EVENT_SHOW_TIP, LevelUpRefused);
             return false;
         }
         var next = StationLevels.Next(station);
         station.currentLevel = next.Level;
         Money.Wallet.ChangeCoins(-station.cost);
-        var tutorial = Tutorial.Instance;
-        if (station.currentLevel == MascotGuideLevel && tutorial != null && tutorial.firstOpenMascot)
-        {
-            UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.Mascot, true);
-            tutorial.StartMascotGuide();
-        }
+        LevelledUp?.Invoke(station);
         if (next.StarGained)
         {
             station.currentStar = next.Stars;

@@ -2,7 +2,6 @@ using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Economy;
 using Nightcap.Map;
-using Nightcap.Ui;
 
 namespace Nightcap.Progression;
 
@@ -38,7 +37,7 @@ public sealed class NextChapterSystem : Singleton<NextChapterSystem>
         currentRewardBoxNum = RewardBoxes(Math.Max(0, i));
         userCurrentMapData = i >= 0 ? bars[i] : null;
         EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_NEXTCHAPTER_UI, new UINextChapterArg { currentRewardBoxNum = currentRewardBoxNum });
-        UI.Instance?.RefreshMainBtnPin(EnumType.MainButtonType.NextChapter, false);
+        EventManagerCustom.TriggerEvent(EventName.EVENT_MAIN_BUTTON_PIN, (EnumType.MainButtonType.NextChapter, false));
         Refresh();
     }
 
@@ -74,7 +73,7 @@ public sealed class NextChapterSystem : Singleton<NextChapterSystem>
     {
         if (!Money.Wallet.CanAfford(userMapFileData?.unlockCoin ?? 0))
         {
-            UI.Instance?.RefreshTips(NotEnoughCoins);
+            EventManagerCustom.TriggerEvent(EventName.EVENT_SHOW_TIP, NotEnoughCoins);
             return;
         }
         OnNextChapterBtnClick();

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Nightcap.Content;
 using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Economy;
 using Nightcap.Map;
-using Nightcap.Ui;
 
 namespace Nightcap.Progression;
 

@@ -3,7 +3,6 @@ using Nightcap.Data;
 using Nightcap.Economy;
 using Nightcap.Map;
 using Nightcap.Sim;
-using Nightcap.Ui;
 
 namespace Nightcap.Progression;
 
@@ -71,7 +70,7 @@ public sealed class UpgradeSystem : Singleton<UpgradeSystem>
         var run = Affordable(showList, Money.Wallet.Coins);
         if (run.Count == 0)
         {
-            UI.Instance?.RefreshTips(InfoSystem.NotEnoughCoins);
+            EventManagerCustom.TriggerEvent(EventName.EVENT_SHOW_TIP, InfoSystem.NotEnoughCoins);
             return 0;
         }
         foreach (var entry in run)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Map;
-using Nightcap.Outfit;
 
 namespace Nightcap.Sim;
 
@@ -14,6 +13,14 @@ namespace Nightcap.Sim;
 public sealed class CharacterMachine : Singleton<CharacterMachine>
 {
     const float CustomerGap = 3f;
+
+    // What the bar does that the screen and the outfit follow; start-up points these at them.
+    /// <summary>The first bartender, the one who wears the outfit, has just been made.</summary>
+    public event Action? PlayerFigureMade;
+    /// <summary>A drink was paid on delivery; the coin burst plays at this point.</summary>
+    public event Action<Vector3>? DrinkPaidAt;
+
+    internal void DrinkPaid(Vector3 at) => DrinkPaidAt?.Invoke(at);
 
     public readonly List<Customer> customerList = new();
     public readonly List<Waiter> waiterList = new();
@@ -37,7 +44,6 @@ public sealed class CharacterMachine : Singleton<CharacterMachine>
     {
         base.OnCreate();
         createdFrame = Time.FrameCount;
-        SimStateDump.Register();
         if (MapGenerator.Instance is { } map) cookerTableList = map.insideCookTableList;
     }
 
@@ -55,7 +61,7 @@ public sealed class CharacterMachine : Singleton<CharacterMachine>
         for (int i = 0; i < userTempData.cookerCount; i++)
         {
             var figure = SimObjects.Clone(GameAsset.GetCharacterTemplate(i == 0 ? "player" : "bartender"), transform);
-            if (i == 0) PlayerEquipmentSystem.Instance?.Init();
+            if (i == 0) PlayerFigureMade?.Invoke();
             figure.transform.position = at;
             cookerList.Add(figure.AddComponent<Cooker>());
         }

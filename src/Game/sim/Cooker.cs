@@ -2,7 +2,6 @@ using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Map;
-using Nightcap.Ui;
 
 namespace Nightcap.Sim;
 
@@ -153,7 +152,7 @@ public sealed class Cooker : BarStaff
         animator?.SetTrigger("idle");
         if (served == null || !StaffSteps.HandOver(served, customer)) return;
         var table = customer.TableCell();
-        SimObjects.Manager<UIVFXManager>().PlaySpendCoinVFX(table.X, 2, table.Z);
+        CharacterMachine.Instance?.DrinkPaid(new Vector3(table.X, 2, table.Z));
         SoundControl.PlaySFX("coins");
     }
 

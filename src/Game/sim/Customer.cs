@@ -2,7 +2,6 @@ using System.Numerics;
 using Nightcap.Data;
 using Nightcap.Economy;
 using Nightcap.Map;
-using Nightcap.Ui;
 
 namespace Nightcap.Sim;
 

@@ -1,7 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Nightcap.Data;
-using Nightcap.Ui;
 
 namespace Nightcap.Sim;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Map;
-using Nightcap.Ui;
 
 namespace Nightcap.Sim;
 
@@ -173,7 +172,7 @@ public sealed class Waiter : BarStaff
         // The burst plays at the service table the drink came from; a drink of the waiter's own
         // making has none, and then it plays at the guest's table.
         var at = targetServiceTable?.tablePos ?? customer.TableCell();
-        SimObjects.Manager<UIVFXManager>().PlaySpendCoinVFX(at.X, 1, at.Z);
+        CharacterMachine.Instance?.DrinkPaid(new Vector3(at.X, 1, at.Z));
         SoundControl.PlaySFX("coins");
         transform.LookAtYaw(customer.TableCell());
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightcap.Content;
 using Nightcap.Map;
 using Nightcap.Progression;
 

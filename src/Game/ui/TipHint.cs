@@ -1,4 +1,5 @@
 using System.Numerics;
+using Nightcap.Content;
 using Nightcap.Sim;
 
 namespace Nightcap.Ui;

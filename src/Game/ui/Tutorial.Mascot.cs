@@ -27,6 +27,14 @@ public sealed partial class Tutorial
         return false;
     }
 
+    /// <summary>A station's level-up: its level 40 shows the mascot button and starts the mascot guide, on a first game.</summary>
+    public void OnStationLevelledUp(CookData station)
+    {
+        if (station.currentLevel != InfoSystem.MascotGuideLevel || !firstOpenMascot) return;
+        UI.Instance?.RefreshMainBtn(EnumType.MainButtonType.Mascot, true);
+        StartMascotGuide();
+    }
+
     /// <summary>
     /// Starts the mascot guide from its first step unless it runs already (a second station reaching
     /// level 40 must not count as a tap); behind another guide it waits its turn.

@@ -3,8 +3,6 @@ using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Economy;
-using Nightcap.Progression;
-using Nightcap.Ui;
 
 namespace Nightcap.Map;
 
@@ -15,6 +13,18 @@ namespace Nightcap.Map;
 /// </summary>
 public sealed partial class MapGenerator : Singleton<MapGenerator>
 {
+    // The pages and the upgrade hints sit above the map; start-up points these at them.
+    /// <summary>The opening has built a bar that has been played: the offline earnings page is due.</summary>
+    public event Action? OfflinePageDue;
+    /// <summary>The opening has built a new bar: its welcome page is due.</summary>
+    public event Action? NewLevelPageDue;
+    /// <summary>The opening is over, one frame after its page: the hints may look at the stations.</summary>
+    public event Action? Opened;
+    /// <summary>A station's tile was tapped: its info page is due.</summary>
+    public event Action<TileGo>? StationTap;
+
+    internal void StationTapped(TileGo tile) => StationTap?.Invoke(tile);
+
     public MapFileData userMapData = new();
     public UserFileData userData = new();
     public Pathfinding? pathfinding;
@@ -49,22 +59,17 @@ public sealed partial class MapGenerator : Singleton<MapGenerator>
         OpenStep = 3;
         yield return null;
 
-        if (cookHeadTableList.Any(c => c.isShow))
-        {
-            UI.Instance?.OpenOffline();
-            Offline.Instance?.Open();
-        }
+        if (cookHeadTableList.Any(c => c.isShow)) OfflinePageDue?.Invoke();
         else
         {
             // No product yet: the time away pays nothing (the offline page is not shown) and waits no longer.
             PaidTime.Taken();
-            UI.Instance?.OpenNewLevel();
-            NewLevel.Instance?.Open();
+            NewLevelPageDue?.Invoke();
         }
         OpenStep = 4;
         yield return null;
 
-        TableUpgradeManager.Instance?.CheckCanUpgrade();
+        Opened?.Invoke();
         OpenStep = 5;
         yield return null;
     }

@@ -1,6 +1,5 @@
 using Nightcap.Core;
 using Nightcap.Data;
-using Nightcap.Progression;
 
 namespace Nightcap.Map;
 
@@ -26,7 +25,7 @@ public sealed class TileGo : Component
         if (!string.IsNullOrWhiteSpace(posGo.productName))
         {
             DoScale();
-            InfoSystem.Instance?.Open(posGo, colliderX, colliderZ);
+            MapGenerator.Instance?.StationTapped(this);
             return;
         }
         if (!isCheck || colliderX < 1 || colliderZ < 1) return;

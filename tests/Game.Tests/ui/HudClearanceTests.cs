@@ -1,9 +1,10 @@
 using System.Numerics;
-using Nightcap.Tests.Data;
 using Nightcap.Boot;
 using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Map;
+using Nightcap.Progression;
+using Nightcap.Tests.Data;
 using Nightcap.Ui;
 
 namespace Nightcap.Tests;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Nightcap.Tests.Progression;
 using Nightcap.Core;
 using Nightcap.Data;
+using Nightcap.Progression;
+using Nightcap.Tests.Progression;
 using Nightcap.Ui;
 
 namespace Nightcap.Tests.Progression;

@@ -1,5 +1,3 @@
-using Nightcap.Boot;
-
 namespace Nightcap.Ui;
 
 /// <summary>The box page, a template of the interface's page folder ("page/equipmentbox"), and the gem economy's part of the state dump.</summary>
@@ -14,6 +12,5 @@ public static class BoxPages
             o.AddComponent<UIEquipmentBox>();
             return o;
         });
-        GemStateDump.Install();
     }
 }

@@ -13,7 +13,6 @@ public static class OutfitPages
     {
         Templates.Register(StationPages.Folder + "equipment", Page<UIPlayerEquipment>);
         Templates.Register(StationPages.Folder + "upgradeequipment", Page<UIUpgradeEquipment>);
-        OutfitStateDump.Install();
     }
 
     static SceneObject Page<T>() where T : UIBase, new()

@@ -1,4 +1,3 @@
-using Nightcap.Boot;
 using Nightcap.Core;
 using Nightcap.Map;
 
@@ -19,7 +18,6 @@ public static class StationPages
         Templates.Register(Folder + "nextchapter", Page<UINextChapter>);
         Templates.Register(Folder + "upgrade", Page<UIUpgrade>);
         Templates.Register(Folder + "zmaptaps", MapTaps);
-        StationStateDump.Install();
     }
 
     static SceneObject Page<T>() where T : UIBase, new()

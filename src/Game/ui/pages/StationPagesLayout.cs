@@ -1,6 +1,7 @@
 using System.Numerics;
 using static Nightcap.Ui.UiKit;
 using Nightcap.Content;
+using Nightcap.Progression;
 
 namespace Nightcap.Ui;
 

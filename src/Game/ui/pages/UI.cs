@@ -60,12 +60,22 @@ public sealed partial class UI : Singleton<UI>
         wallet.Changed += OnWalletChanged;
         multiplier = Money.Multiplier;
         multiplier.Changed += ShowMultiplier;
+        EventManagerCustom.StartListening<string>(EventName.EVENT_SHOW_TIP, RefreshTips);
+        EventManagerCustom.StartListening<(EnumType.MainButtonType, bool)>(EventName.EVENT_MAIN_BUTTON, OnMainButton);
+        EventManagerCustom.StartListening<(EnumType.MainButtonType, bool)>(EventName.EVENT_MAIN_BUTTON_PIN, OnMainButtonPin);
     }
+
+    void OnMainButton((EnumType.MainButtonType type, bool active) e) => RefreshMainBtn(e.type, e.active);
+
+    void OnMainButtonPin((EnumType.MainButtonType type, bool active) e) => RefreshMainBtnPin(e.type, e.active);
 
     protected override void OnDestroy()
     {
         if (wallet != null) wallet.Changed -= OnWalletChanged;
         if (multiplier != null) multiplier.Changed -= ShowMultiplier;
+        EventManagerCustom.StopListening<string>(EventName.EVENT_SHOW_TIP, RefreshTips);
+        EventManagerCustom.StopListening<(EnumType.MainButtonType, bool)>(EventName.EVENT_MAIN_BUTTON, OnMainButton);
+        EventManagerCustom.StopListening<(EnumType.MainButtonType, bool)>(EventName.EVENT_MAIN_BUTTON_PIN, OnMainButtonPin);
         wallet = null;
         multiplier = null;
         base.OnDestroy();

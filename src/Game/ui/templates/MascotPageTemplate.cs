@@ -1,6 +1,5 @@
 using System.Numerics;
 using static Nightcap.Ui.UiKit;
-using Nightcap.Boot;
 using Nightcap.Content;
 using Nightcap.Core;
 using Nightcap.Data;
@@ -19,7 +18,6 @@ internal static class MascotPageTemplate
 
     public static RectTransform Build(Transform pages)
     {
-        MascotStateDump.Install();
         var page = RectTransform.Create("mascot", pages).Stretch();
         var mascots = page.gameObject.AddComponent<MascotPage>();
         // The veil takes every tap beside the panel, so nothing on the bar is pressed through it.

@@ -1,4 +1,3 @@
-using Nightcap.Boot;
 using Nightcap.Map;
 using Nightcap.Progression;
 
@@ -23,7 +22,6 @@ public static class PlainTemplates
             o.AddComponent<UIWorld>();
             return o;
         });
-        UiStateDump.Install();
         StationPages.Register();
         OutfitPages.Register();
         BoxPages.Register();

@@ -1,7 +1,7 @@
 using Nightcap.Core;
 using Nightcap.Economy;
 
-namespace Nightcap.Ui;
+namespace Nightcap.Progression;
 
 /// <summary>What the station info page shows: the unlock offer, or the level view of an open station.</summary>
 public class UIInfoArgs : UIBaseArgs

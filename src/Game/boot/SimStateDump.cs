@@ -1,12 +1,12 @@
 using System.Text.Json;
-using Nightcap.Boot;
+using Nightcap.Sim;
 
-namespace Nightcap.Sim;
+namespace Nightcap.Boot;
 
 /// <summary>The bar's people and takings in the state dump.</summary>
-internal static class SimStateDump
+public static class SimStateDump
 {
-    public static void Register() => StateDump.AddSection(Write);
+    public static void Install() => StateDump.AddSection(Write);
 
     static void Write(Utf8JsonWriter w, World world)
     {

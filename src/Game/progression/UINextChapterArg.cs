@@ -1,6 +1,6 @@
 using Nightcap.Core;
 
-namespace Nightcap.Ui;
+namespace Nightcap.Progression;
 
 /// <summary>What the next chapter page compares and offers.</summary>
 public class UINextChapterArg : UIBaseArgs

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Nightcap.Content;
 
-namespace Nightcap.Ui;
+namespace Nightcap.Content;
 
 /// <summary>The arrow over an affordable station and the marker on a locked one, as labels over the bar.</summary>
 public static class UpgradeMarkers

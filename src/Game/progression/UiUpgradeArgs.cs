@@ -1,7 +1,7 @@
 using Nightcap.Core;
 using Nightcap.Data;
 
-namespace Nightcap.Ui;
+namespace Nightcap.Progression;
 
 /// <summary>The upgrade entries still to buy on this map.</summary>
 public class UiUpgradeArgs : UIBaseArgs

@@ -1,9 +1,9 @@
 using System.Text.Json;
-using Nightcap.Boot;
 using Nightcap.Data;
 using Nightcap.Outfit;
+using Nightcap.Ui;
 
-namespace Nightcap.Ui;
+namespace Nightcap.Boot;
 
 /// <summary>
 /// The outfit's part of the state dump: the worn items and the bonus they pay, how many items each
