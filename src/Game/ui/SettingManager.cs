@@ -346,8 +346,7 @@ public sealed class SettingManager : Singleton<SettingManager>
             return;
         }
         // A fresh start shows its guides again; the player's settings stay as they are.
-        foreach (var key in new[] { Tutorial.KeyUpgrade, Tutorial.KeyNextChapter, Tutorial.KeyEquipment, Tutorial.KeyMascot, Tutorial.KeyEquipmentBox, Tutorial.KeyShop })
-            Prefs.SetInt(key, 0);
+        foreach (var key in Tutorial.Keys) Prefs.SetInt(key, 0);
         Restart("Progress reset. The old save is kept in the settings.");
     }
 

@@ -19,6 +19,12 @@ public sealed partial class Tutorial : Singleton<Tutorial>
     public const string KeyEquipmentBox = "firstOpenEquipmentBox";
     public const string KeyShop = "firstOpenShop";
 
+    /// <summary>
+    /// The stored key of every guide: a guide is added here as well as by its constant, so that a
+    /// reset of the progress shows it again with the others.
+    /// </summary>
+    public static readonly IReadOnlyList<string> Keys = [KeyUpgrade, KeyNextChapter, KeyEquipment, KeyMascot, KeyEquipmentBox, KeyShop];
+
     /// <summary>Seconds the upgrade list gets to build its entries before the guide points into it.</summary>
     const float ListBuildSeconds = 0.3f;
     const float BobHeight = 100f;

@@ -148,9 +148,10 @@ public class SettingsTests
     }
 
     [Fact]
-    public void A_reset_asks_twice_keeps_the_old_save_aside_and_starts_a_first_run()
+    public void A_reset_asks_twice_keeps_the_old_save_aside_and_starts_a_first_run_with_every_guide_to_come()
     {
         using var scene = new StationScene(StationMaps.Bar(), coins: 999);
+        foreach (var key in Tutorial.Keys) Prefs.SetInt(key, 1);
         GameData.SaveNow();
         Settings.OnReset();
         scene.Host.Step();
@@ -163,6 +164,16 @@ public class SettingsTests
         Assert.NotEqual(999f, scene.Coins);
         var kept = Assert.Single(Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-reset-*"));
         Assert.Equal(999f, GameJson.ParseUserFileData(File.ReadAllText(kept))!.userTempData!.currentCoin);
+        Assert.All(Tutorial.Keys, key => Assert.Equal(0, Prefs.GetInt(key, 0)));
+    }
+
+    [Fact]
+    public void Every_guide_key_is_in_the_list_a_reset_clears()
+    {
+        var declared = typeof(Tutorial).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.Name.StartsWith("Key", StringComparison.Ordinal) && f.FieldType == typeof(string))
+            .Select(f => (string)f.GetRawConstantValue()!);
+        Assert.Equal(declared.Order(), Tutorial.Keys.Order());
     }
 
     [Fact]
