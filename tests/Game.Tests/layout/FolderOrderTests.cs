@@ -12,7 +12,7 @@ namespace Nightcap.Tests.Layout;
 public class FolderOrderTests
 {
     /// <summary>Each game folder, its namespace and its place in the order; equal places may not use each other either.</summary>
-    static readonly (string Folder, string Namespace, int Rank)[] GameFolders =
+    internal static readonly (string Folder, string Namespace, int Rank)[] GameFolders =
     [
         ("core", "Nightcap.Core", 0),
         ("data", "Nightcap.Data", 1),
