@@ -42,6 +42,7 @@ public sealed class InitManager : Singleton<InitManager>
         var bar = manager.AddComponent<CharacterMachine>();
         bar.PlayerFigureMade += () => PlayerEquipmentSystem.Instance?.Init();
         bar.DrinkPaidAt += at => SimObjects.Manager<UIVFXManager>().PlaySpendCoinVFX(at.X, at.Y, at.Z);
+        bar.TipLeft += pile => TipHint.Offer(pile, SimObjects.Manager<VFXManager>().transform);
         manager.AddComponent<BubbleManager>();
         manager.AddComponent<CircleManager>();
         manager.AddComponent<AtlasManager>().Init();

@@ -20,7 +20,12 @@ public sealed class CharacterMachine : Singleton<CharacterMachine>
     /// <summary>A drink was paid on delivery; the coin burst plays at this point.</summary>
     public event Action<Vector3>? DrinkPaidAt;
 
+    /// <summary>A leaving guest's tip made a new pile on its table, its label on it (a first pile gets a hint).</summary>
+    public event Action<Tip>? TipLeft;
+
     internal void DrinkPaid(Vector3 at) => DrinkPaidAt?.Invoke(at);
+
+    internal void TipPileMade(Tip pile) => TipLeft?.Invoke(pile);
 
     public readonly List<Customer> customerList = new();
     public readonly List<Waiter> waiterList = new();

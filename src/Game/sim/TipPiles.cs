@@ -1,7 +1,6 @@
 using System.Numerics;
 using Nightcap.Core;
 using Nightcap.Map;
-using Nightcap.Ui;
 
 namespace Nightcap.Sim;
 
@@ -11,13 +10,12 @@ internal static class TipPiles
     /// <summary>A tip pile of <paramref name="tip"/> coins on cell (x, z), with its label; the caller keeps it on the tile.</summary>
     public static SceneObject PlayCustomerTip(int x, int z, float tip)
     {
-        var vfx = SimObjects.Manager<VFXManager>();
-        var pile = vfx.TakeEffect(VFXManager.TipPool, VFXManager.TipEffect);
+        var pile = SimObjects.Manager<VFXManager>().TakeEffect(VFXManager.TipPool, VFXManager.TipEffect);
         pile.transform.position = new Vector3(x, 0, z);
         var t = pile.GetComponent<Tip>() ?? pile.AddComponent<Tip>();
         t.tipNum = tip;
         t.price = SimObjects.Manager<PriceTextManager>().CreateTableCoinText(pile, tip);
-        TipHint.Offer(t, vfx.transform);
+        CharacterMachine.Instance?.TipPileMade(t);
         // A tap finds the pile through a collider; a stand-in without one would never be collected.
         if (pile.GetComponentInChildren<BoxCollider>() == null)
         {
