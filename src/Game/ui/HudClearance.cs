@@ -113,7 +113,7 @@ public static class HudClearance
         return new UiRect(a.X, a.Y, b.X - a.X, b.Y - a.Y);
     }
 
-    /// <summary>The drag room from the map, reaching the camera's start and, beyond, the height of the button bands.</summary>
+    /// <summary>The drag room from the map, reaching the camera's start and, beyond, the height of the button bands; and where the view rests at the top.</summary>
     static void WidenDrag(World world, Camera camera)
     {
         var drag = UIDrag.Instance;
@@ -126,6 +126,11 @@ public static class HudClearance
         if (perUnit < 1e-3f) return;
         drag.downMax = MathF.Min(drag.downMax, pos.Z) - BottomBand / perUnit;
         drag.upMax = MathF.Max(drag.upMax, pos.Z) + TopBand / perUnit;
+        // The view rests at most where the bar's top row comes out under the top buttons; beyond
+        // that a drag shows only the dark above the bar, and the view springs back.
+        int topRow = GameData.userMapFileData?.grid?.Max(row => row?.Count ?? 0) ?? 0;
+        float yTop = mapping.ToCanvas(ToXY(camera.WorldToScreenPoint(new Vector3(pos.X, 0, topRow - 0.5f)))).Y;
+        drag.restTop = Math.Clamp(pos.Z + (TopBand - yTop) / perUnit, pos.Z, drag.upMax);
     }
 
     static Vector2 ToXY(Vector3 p) => new(p.X, p.Y);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Nightcap.Tests.Progression;
+using Nightcap.Data;
 using Nightcap.Map;
 using Nightcap.Progression;
 using Nightcap.Ui;
@@ -36,8 +37,26 @@ public class CameraTests
         // A finger moving down the screen shows what is further up the bar.
         scene.Host.Drag(new Vector2(300, 1300), new Vector2(300, 1400), 0.3f);
         Assert.True(CameraZ > z0);
-        scene.Host.Drag(new Vector2(300, 500), new Vector2(300, 1800), 0.3f);
+        // Held past the top of the bar, the view goes as far as the room goes; let go, it springs
+        // back to where the bar's top row stands clear of the top buttons, no dark band left.
+        scene.Host.SetPointer(new Vector2(300, 500), true);
+        for (int i = 1; i <= 20; i++)
+        {
+            scene.Host.Step();
+            scene.Host.SetPointer(new Vector2(300, 500 + 65 * i), true);
+        }
+        scene.Host.Step(2);
         Assert.Equal(drag.upMax, CameraZ);
+        Assert.InRange(drag.restTop, z0, drag.upMax - 0.5f);
+        scene.Host.SetPointer(new Vector2(300, 1800), false);
+        scene.Host.Step();
+        Assert.True(CameraZ < drag.upMax);
+        scene.Host.RunSeconds(1);
+        Assert.Equal(drag.restTop, CameraZ);
+        float top = scene.ScreenOf(new Vector3(4, 0, GameData.userMapFileData!.grid![0].Count - 0.5f)).Y;
+        // This bar opens with its top row already below the top buttons: it rests where it opened.
+        Assert.Equal(z0, drag.restTop);
+        Assert.True(top > 560, $"the top row rests at {top}");
         for (int i = 0; i < 40; i++)
         {
             scene.Host.World.Input.AddWheel(-1);
