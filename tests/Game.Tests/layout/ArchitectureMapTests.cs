@@ -47,7 +47,8 @@ public class ArchitectureMapTests
         var engineOrder = TopologicalOrder(engineUses);
 
         var s = new StringBuilder();
-        s.Append("\nThe game (`src/Game`), earliest first; a folder uses only folders above it in this table.\n\n");
+        s.Append("\nThe game (`src/Game`), earliest first; a folder uses only folders above it in this table.\n");
+        s.Append("The pictures draw an arrow only where no way through other folders gives it already.\n\n");
         Table(s, GameFolders.Select(f => (f.Folder, f.Namespace)), gameUses);
         Picture(s, GameFolders.Select(f => f.Folder), gameUses);
         s.Append("The engine (`src/Engine`, one namespace `Nightcap.Engine`), earliest first.\n\n");
@@ -100,12 +101,29 @@ public class ArchitectureMapTests
         s.Append('\n');
     }
 
+    /// <summary>
+    /// The uses as a picture, each arrow drawn only when no longer way through other folders gives it
+    /// already, so the picture shows the layers; the table above lists every direct use.
+    /// </summary>
     static void Picture(StringBuilder s, IEnumerable<string> folders, Dictionary<string, SortedSet<string>> uses)
     {
+        IEnumerable<string> Direct(string f) => uses.TryGetValue(f, out var u) ? u : [];
+        bool ReachesAvoiding(string from, string to, string skipped)
+        {
+            var seen = new HashSet<string>();
+            var stack = new Stack<string>(Direct(from).Where(n => n != skipped));
+            while (stack.Count > 0)
+            {
+                var n = stack.Pop();
+                if (n == to) return true;
+                if (seen.Add(n)) foreach (var m in Direct(n)) stack.Push(m);
+            }
+            return false;
+        }
         s.Append("```mermaid\nflowchart BT\n");
         foreach (var folder in folders)
-            foreach (var used in uses.TryGetValue(folder, out var u) ? u : [])
-                s.Append($"  {folder} --> {used}\n");
+            foreach (var used in Direct(folder))
+                if (!ReachesAvoiding(folder, used, used)) s.Append($"  {folder} --> {used}\n");
         s.Append("```\n\n");
     }
 
