@@ -20,12 +20,12 @@ internal static class SaveFailureBannerTemplate
         return banner;
     }
 
-    /// <summary>The notice of a mended save: under the failure strip's place, taken away by a tap.</summary>
+    /// <summary>The notice of a mended save: over the bar's floor, clear of the top buttons and of Upgrade, taken away by a tap.</summary>
     static void BuildRepairNotice(Transform ui)
     {
         var root = Rect(ui, "repairnotice").Stretch();
         var notice = root.gameObject.AddComponent<RepairNotice>();
-        var strip = Rect(root.transform, "strip").Place(new Vector2(0.5f, 0), new Vector2(0, 356), new Vector2(1000, 96), new Vector2(0.5f, 0));
+        var strip = Rect(root.transform, "strip").Place(new Vector2(0.5f, 1), new Vector2(0, -270), new Vector2(1000, 96), new Vector2(0.5f, 1));
         Panel(strip, UiTheme.PanelDeep, 28, 10, 3);
         notice.button = strip.gameObject.AddComponent<Button>();
         notice.button.pressedSink = 0;
