@@ -24,6 +24,7 @@ public static class SimStateDump
             w.WriteNumber("drinksServed", l.drinksServed);
             w.WriteNumber("coinsPaid", Math.Round(l.coinsPaid, 2));
             w.WriteNumber("tipsLeft", l.tipsLeft);
+            w.WriteNumber("tipsCollected", l.tipsCollected);
             w.WriteNumber("tipCoinsCollected", Math.Round(l.tipCoinsCollected, 2));
             w.WriteNumber("longestStay", Math.Round(l.longestStay, 2));
         }
