@@ -8,10 +8,10 @@ namespace Nightcap.Ui;
 /// it does what that button does when it cannot act (shows its tip, or nothing at all).
 /// </summary>
 /// <remarks>
-/// What a button can do mostly changes with the balances, so the look follows the wallet's change
-/// event and turns the moment a balance crosses the price. A page whose own state changes it (an
-/// item chosen, a new price written) calls <see cref="Refresh"/>; a button whose chance comes with
-/// time gets <see cref="RefreshEvery"/>.
+/// What a button can do changes with the balances, so the look follows the wallet's change event
+/// and turns the moment a balance crosses the price. A page whose own state changes it (an item
+/// chosen, a new price written, a level reached) calls <see cref="Refresh"/>. No button's chance
+/// comes with time today: the boosts' timers change what their offers say, not whether they sell.
 /// </remarks>
 public sealed class DisabledLook : Component
 {
@@ -21,7 +21,6 @@ public sealed class DisabledLook : Component
     UiImage? plate;
     Color readyFill, readyRim;
     Wallet? wallet;
-    float every, untilNext;
 
     /// <summary>What the look says now: true while the button looks ready.</summary>
     public bool LooksReady { get; private set; } = true;
@@ -37,21 +36,6 @@ public sealed class DisabledLook : Component
         look.canAct = canAct;
         look.Refresh();
         return look;
-    }
-
-    /// <summary>The plate's colours when the button can act, for a page that recolours its button.</summary>
-    public void SetReadyFill(Color fill)
-    {
-        readyFill = fill;
-        readyRim = UiKit.RimOf(fill);
-        Refresh();
-    }
-
-    /// <summary>Also asks again every <paramref name="seconds"/> (unscaled), for a chance that comes with time.</summary>
-    public DisabledLook RefreshEvery(float seconds)
-    {
-        every = untilNext = seconds;
-        return this;
     }
 
     /// <summary>Asks again whether the button can act and shows the answer.</summary>
@@ -85,13 +69,4 @@ public sealed class DisabledLook : Component
     }
 
     void OnWalletChanged(WalletChange change) => Refresh();
-
-    protected override void OnUpdate()
-    {
-        if (every <= 0) return;
-        untilNext -= Time.UnscaledDeltaTime;
-        if (untilNext > 0) return;
-        untilNext = every;
-        Refresh();
-    }
 }
