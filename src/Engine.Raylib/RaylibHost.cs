@@ -49,6 +49,8 @@ public sealed class RaylibHost : IDisposable
     public Func<InputState, bool>? InputOverride { get; set; }
 
     public long FramesRun { get; private set; }
+    /// <summary>The frame rate last asked of raylib: the game's, its idle one, or the background one.</summary>
+    public int AppliedFrameRate => appliedFps;
     /// <summary>Milliseconds of work (input, step, drawing; not the wait for the next frame) of each frame run.</summary>
     public IReadOnlyList<double> FrameWorkMs => frameMs;
     public bool IsOpen { get; private set; }

@@ -110,4 +110,32 @@ public class WindowTests
         }
         File.Delete(shot);
     }
+
+    [WindowFact]
+    public void Left_alone_the_window_drops_to_the_idle_rate_after_its_moment_and_a_world_without_one_keeps_its_rate()
+    {
+        Assert.True(TestDisplay.Ensure(), "a display was expected");
+        foreach (int idle in new[] { 30, 0 })
+        {
+            var world = new World();
+            World.Current = world;
+            world.Time.IdleFrameRate = idle;
+            var host = new RaylibHost(new RaylibHostOptions { Audio = false, BackgroundFps = 0, FullRateAfterInput = TimeSpan.FromMilliseconds(300) });
+            try
+            {
+                Assert.True(host.OpenWindow());
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                var rates = new List<(double at, int fps)>();
+                while (clock.Elapsed < TimeSpan.FromSeconds(0.9) && host.RunFrame(world)) rates.Add((clock.Elapsed.TotalSeconds, host.AppliedFrameRate));
+                // The host's moment is counted from its creation: well inside it the full rate, well past it the idle one.
+                Assert.All(rates.Where(r => r.at < 0.15), r => Assert.Equal(60, r.fps));
+                Assert.All(rates.Where(r => r.at > 0.6), r => Assert.Equal(idle > 0 ? idle : 60, r.fps));
+                Assert.Contains(rates, r => r.at > 0.6);
+            }
+            finally
+            {
+                host.Close();
+            }
+        }
+    }
 }
