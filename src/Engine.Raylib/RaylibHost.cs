@@ -302,14 +302,17 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// The rate the game asks for when the window is in front; its idle rate once the player has not
-    /// touched it for <see cref="RaylibHostOptions.FullRateAfterInput"/> (a replay keeps its own pace);
+    /// touched it for <see cref="RaylibHostOptions.FullRateAfterInput"/> and no gap is being caught up
+    /// (a replay keeps its own pace);
     /// a few frames a second behind others.
     /// </summary>
     void ApplyTargetFps(World world, bool background)
     {
         int fps = world.Time.TargetFrameRate;
         int idle = world.Time.IdleFrameRate;
-        if (idle > 0 && options.FixedDelta == null && sinceInput.Elapsed > options.FullRateAfterInput && (fps <= 0 || fps > idle)) fps = idle;
+        // A gap still being caught up keeps the full rate: the catch-up's budget is per frame.
+        bool resting = sinceInput.Elapsed > options.FullRateAfterInput && options.CatchUp.Behind <= 0;
+        if (idle > 0 && options.FixedDelta == null && resting && (fps <= 0 || fps > idle)) fps = idle;
         if (background && options.BackgroundFps > 0 && (fps <= 0 || fps > options.BackgroundFps)) fps = options.BackgroundFps;
         if (fps == appliedFps) return;
         appliedFps = fps;
