@@ -7,12 +7,15 @@ namespace Nightcap.Ui;
 /// <summary>
 /// The hint arrow the boxes have, over the first tip pile of a game, until the player has collected
 /// a tip once: a new player otherwise takes the labels for stuck popups and leaves them for minutes.
-/// It stands on the pile's label and goes with the pile, or as soon as any tip is collected.
+/// It stands on the stem between the label and the pile, pointing down at the pile, below the labels
+/// that stack over the floor; it goes with the pile, or as soon as any tip is collected.
 /// </summary>
 public sealed class TipHint : Component
 {
     const float BobPixels = 26f;
     const float BobSeconds = 0.45f;
+    /// <summary>World units over the pile the arrow's tip stands at, as a box's arrow does.</summary>
+    const float Lift = 1.5f;
 
     Tip? tip;
     WorldLabel? arrow;
@@ -46,12 +49,12 @@ public sealed class TipHint : Component
         Place();
     }
 
-    /// <summary>The arrow's tip (its pivot) rests on the top of the label, wherever the label has climbed to.</summary>
+    /// <summary>The arrow's tip (its pivot) stands over the pile, bobbing up from it.</summary>
     void Place()
     {
-        if (arrow == null || tip?.price?.GetComponent<WorldLabel>() is not { } label) return;
-        var rt = label.rectTransform;
-        arrow.follow = label.transform;
-        arrow.screenOffset = new Vector2(0, label.screenOffset.Y - rt.pivot.Y * rt.sizeDelta.Y - bob);
+        if (arrow == null || tip == null) return;
+        arrow.follow = tip.transform;
+        arrow.worldOffset = new Vector3(0, Lift, 0);
+        arrow.screenOffset = new Vector2(0, -bob);
     }
 }
