@@ -73,6 +73,7 @@ public sealed class OutfitPageTests : IDisposable
         Assert.True(Page.pageEquipmentInfo.activeSelf);
         scene.Host.Step(10);
         var wear = Page.Info.wearbtn;
+        Assert.True(wear.GetComponent<DisabledLook>()!.LooksReady);
         scene.Host.Tap(wear.rectTransform.GetCanvasRect().center.X, wear.rectTransform.GetCanvasRect().center.Y);
         scene.Host.Step(1);
         var cap = Data.hatEquipmentList![3];
@@ -88,6 +89,10 @@ public sealed class OutfitPageTests : IDisposable
         Assert.Same(ItemLook.Frames[(int)Q.Rare], cell.gameObject.GetComponent<UiImage>()!.sprite);
         Assert.True(Cell(3).wornMark!.activeSelf);
         Assert.Equal(9, Data.addition);
+        // The worn cap's own page again: its Wear button now looks off.
+        scene.TapButton(Cell(3).clickButton);
+        Assert.False(wear.GetComponent<DisabledLook>()!.LooksReady);
+        Page.Info.Close();
         // What is worn pays at once, and the main screen says so.
         Assert.Equal(1.09f, GameData.userForeverData.allAddition, 5);
         Assert.Equal("1.09X", UI.Instance!.addtitionText!.text);

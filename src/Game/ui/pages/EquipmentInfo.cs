@@ -39,6 +39,8 @@ public sealed class EquipmentInfo : Component
         equipmentImg.sprite = ItemLook.Icon(data.pos, data.name);
         effectText.text = "+" + ItemLook.Number(data.addition) + "%profit";
 
+        // Wearing what is worn already changes nothing: the button looks it.
+        DisabledLook.On(wearbtn, () => data.item is not { isWear: true });
         wearbtn.onClick.RemoveAllListeners();
         wearbtn.onClick.AddListener(() =>
         {
