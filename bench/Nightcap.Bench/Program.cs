@@ -9,6 +9,8 @@ public static class Program
     {
         // Not a benchmark: a probe of the real window's frame times on a given save (docs/performance.md).
         if (args.Length > 0 && args[0] == "window-probe") return BarWindowProbe.Run(args[1..]);
+        // Not a benchmark: fast-forward minute by minute with a crowd (docs/performance.md, Simulation).
+        if (args.Length > 0 && args[0] == "crowd-probe") return CrowdProbe.Run(args[1..]);
         if (args.Length > 0 && args[0] == "save-probe") return SaveFrameProbe.Run(args[1..]);
         // Not a benchmark: writes the large sample save into a data folder, for the probe above.
         if (args.Length > 1 && args[0] == "write-sample") return WriteSample(args[1]);

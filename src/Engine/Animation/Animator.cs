@@ -97,23 +97,28 @@ public sealed class Animator : Component
         Bind();
     }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, bool pose = true)
     {
         if (!bound) Bind();
         StateTime += dt * Speed;
         if (StateTime >= FigureMotions.Length(motion)) Enter("idle", FigureMotion.Idle);
+        if (!pose)
+        {
+            if (blendLeft > 0) blendLeft -= dt;
+            return;
+        }
         if (parts.Count == 0) return;
         foreach (var p in parts)
             if (p.Transform.gameObject.IsGone) { Rebind(); break; }
 
-        var pose = FigureMotions.Evaluate(motion, StateTime, Phase);
+        var now = FigureMotions.Evaluate(motion, StateTime, Phase);
         if (blendLeft > 0)
         {
             blendLeft -= dt;
-            if (blendLeft > 0) pose = FigurePose.Lerp(blendFrom, pose, 1f - blendLeft / BlendTime);
+            if (blendLeft > 0) now = FigurePose.Lerp(blendFrom, now, 1f - blendLeft / BlendTime);
         }
-        shown = pose;
-        Apply(pose);
+        shown = now;
+        Apply(now);
     }
 
     void Enter(string name, FigureMotion next)

@@ -37,12 +37,15 @@ internal sealed class AnimatorSystem
     void Advance(World world)
     {
         float dt = world.Time.DeltaTime;
+        // An undrawn step of a catch-up moves each figure's clock on but poses no limb: nobody sees it,
+        // and the next drawn step poses every figure where its clock then is.
+        bool pose = !world.CatchingUp;
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];
             try
             {
-                a.Advance(dt);
+                a.Advance(dt, pose);
             }
             catch (Exception e)
             {

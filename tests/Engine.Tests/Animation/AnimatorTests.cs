@@ -203,4 +203,25 @@ public class AnimatorTests
         host.Step(5);
         Assert.Equal(3, animator.PartCount);
     }
+
+    [Fact]
+    public void A_catch_up_poses_no_limb_until_its_drawn_step_and_the_figure_s_clock_runs_on_meanwhile()
+    {
+        animator.SetTrigger("walk");
+        host.Step();
+        var swungBefore = armL.localRotation;
+        var bobBefore = body.localPosition;
+        float clockBefore = animator.StateTime;
+
+        var undrawn = new List<(Quaternion arm, Vector3 body)>();
+        host.World.AfterUpdates += w => { if (w.CatchingUp) undrawn.Add((armL.localRotation, body.localPosition)); };
+        host.PassRealTime(0.5 - Delta);
+        host.Step();
+
+        Assert.True(undrawn.Count > 20);
+        Assert.All(undrawn, u => Assert.Equal((swungBefore, bobBefore), u));
+        Assert.Equal(clockBefore + 0.5f, animator.StateTime, 3);
+        // The drawn step poses the walk where its clock is now.
+        Assert.NotEqual(swungBefore, armL.localRotation);
+    }
 }
