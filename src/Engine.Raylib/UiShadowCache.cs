@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace Nightcap.Engine.Raylib;
 
@@ -49,15 +50,22 @@ static class UiShadowCache
     /// <summary>Draws the shadow of the panel <paramref name="r"/> (window pixels) moved by <paramref name="offset"/>.</summary>
     public static void Draw(UiRect r, float radius, float spread, Vector2 offset, Color c)
     {
+        radius = Quarter(radius);
+        spread = Quarter(spread);
         // A stretched side must hold both corners whole; the layers' corners reach radius + 0.35 × spread inside.
-        float corner = MathF.Ceiling(radius + spread * 0.35f) + 1;
+        float corner = CornerReach(radius, spread);
         int w = r.width >= 2 * corner ? 0 : Math.Max(1, (int)MathF.Round(r.width));
         int h = r.height >= 2 * corner ? 0 : Math.Max(1, (int)MathF.Round(r.height));
-        var key = new Key(Quarter(radius), Quarter(spread), Pack(c), w, h);
+        var key = new Key(radius, spread, Pack(c), w, h);
         if (!Pictures.TryGetValue(key, out var picture))
         {
-            if (Pictures.Count >= Capacity) UnloadAll();
-            picture = Make(key.Radius, key.Spread, c, corner, w, h);
+            if (Pictures.Count >= Capacity)
+            {
+                // Quads of this frame already waiting in the batch may use the pictures about to go.
+                Rlgl.DrawRenderBatchActive();
+                UnloadAll();
+            }
+            picture = Make(radius, spread, c, corner, w, h);
             Pictures[key] = picture;
         }
         DrawNine(picture, r.Offset(offset), UiShapes.Rl(new Color(1, 1, 1, 1)));
@@ -67,11 +75,18 @@ static class UiShadowCache
 
     static uint Pack(Color c) => (uint)c.R8 << 24 | (uint)c.G8 << 16 | (uint)c.B8 << 8 | c.A8;
 
-    /// <summary>
-    /// The layers over a panel of the picture's own size (two pixels between the corners along a side
-    /// that stretches), per pixel centre, each over what is under it as the blending would put it.
-    /// </summary>
     static Picture Make(float radius, float spread, Color c, float corner, int w, int h)
+    {
+        var (rgba, tw, th, margin) = Paint(radius, spread, c, corner, w, h);
+        return new Picture(Upload(rgba, tw, th), margin, corner, w, h);
+    }
+
+    /// <summary>
+    /// The layers over a panel of <paramref name="w"/> × <paramref name="h"/> pixels (0: a side that
+    /// stretches, painted two pixels longer than its corners), per pixel centre, each over what is
+    /// under it as the blending would put it; the panel starts <c>margin</c> pixels in.
+    /// </summary>
+    internal static (byte[] rgba, int width, int height, float margin) Paint(float radius, float spread, Color c, float corner, int w, int h)
     {
         float margin = MathF.Ceiling(spread * 0.65f) + 1;
         float pw = w > 0 ? w : 2 * corner + 2, ph = h > 0 ? h : 2 * corner + 2;
@@ -93,8 +108,11 @@ static class UiShadowCache
                 rgba[i + 2] = c.B8;
                 rgba[i + 3] = (byte)MathF.Round((1 - clear) * 255);
             }
-        return new Picture(Upload(rgba, tw, th), margin, corner, w, h);
+        return (rgba, tw, th, margin);
     }
+
+    /// <summary>How far the corners reach in from each side, for a panel's corner radius and shadow spread.</summary>
+    internal static float CornerReach(float radius, float spread) => MathF.Ceiling(radius + spread * 0.35f) + 1;
 
     static bool InRoundedRect(float x, float y, float x0, float y0, float x1, float y1, float radius)
     {
