@@ -1,1 +1,2 @@
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test case in a session of its own, so tests run side by side.
+[assembly: TestFramework("Nightcap.Tests.SessionPerTestFramework", "Nightcap.Engine.Tests")]

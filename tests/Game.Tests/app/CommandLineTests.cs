@@ -6,6 +6,7 @@ using Nightcap.Data;
 namespace Nightcap.Tests.App;
 
 /// <summary>The app's own start, in this process: what a hostile folder or command line makes of it.</summary>
+[Collection(AloneInTheProcess.Name)]
 public class CommandLineTests : IDisposable
 {
     readonly string scratch = Path.Combine(Path.GetTempPath(), "nightcap-cli-" + Guid.NewGuid().ToString("N"));

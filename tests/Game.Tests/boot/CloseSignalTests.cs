@@ -10,6 +10,7 @@ namespace Nightcap.Tests;
 /// by the player does, with the last state saved, a log line naming the signal and exit code 0.
 /// The windowed runs need the session's display.
 /// </summary>
+[Collection(OneWindowAtATime.Name)]
 public class CloseSignalTests
 {
     const string Fixture = "c3-waiter-two-stations";

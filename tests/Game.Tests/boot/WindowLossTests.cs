@@ -7,6 +7,7 @@ namespace Nightcap.Tests;
 /// destroyed (as some desktops do) or its client killed off the X server. Each run must save, say in
 /// its log how it ended and exit with 0. Runs only where a display and xdotool are at hand.
 /// </summary>
+[Collection(OneWindowAtATime.Name)]
 public class WindowLossTests
 {
     sealed class WindowTheoryAttribute : TheoryAttribute

@@ -5,19 +5,19 @@ namespace Nightcap.Tests.Data;
 
 /// <summary>
 /// A private data folder, a tiny first map and map list, and the log lines written while it lives.
-/// Tests of the store run one at a time (the store is static), each in its own sandbox.
+/// Each test has its own store (its session's), and each works in its own sandbox.
 /// </summary>
 public sealed class DataSandbox : IDisposable
 {
     public readonly string Root = Path.Combine(Path.GetTempPath(), "nightcap-data-" + Guid.NewGuid().ToString("N"));
     public readonly List<(LogLevel level, string text)> Lines = new();
 
-    /// <summary>Sandboxes opened inside a test's own; only the outermost tears the test's world down.</summary>
-    static int open;
+    /// <summary>Sandboxes opened inside a test's own; only the outermost tears the test's world down. Counted per test (per session).</summary>
+    static readonly SessionLocal<int> open = new();
 
     public DataSandbox(bool packMaps = true)
     {
-        open++;
+        open.Value++;
         Directory.CreateDirectory(Root);
         AppPaths.Configure(Root);
         Log.EchoToConsole = false;
@@ -73,7 +73,7 @@ public sealed class DataSandbox : IDisposable
 
     public void Dispose()
     {
-        if (--open == 0) TestTeardown.EndOfTest();
+        if (--open.Ref == 0) TestTeardown.EndOfTest();
         Log.Written -= Capture;
         ReadWrite.OpenForWrite = null;
         PackedText.Override("data/map/c1", null);
