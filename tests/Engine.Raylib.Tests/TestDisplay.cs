@@ -4,8 +4,11 @@ using System.Runtime.InteropServices;
 namespace Nightcap.Engine.Raylib.Tests;
 
 /// <summary>
-/// A display for window tests: the session's own, or a private Xvfb started for this test run
-/// (stopped when the process exits). Tests are skipped, saying why, when neither can be had.
+/// A display for window tests: a private Xvfb started for this test run (stopped when the process
+/// exits) wherever Xvfb is installed, else the session's own. Private, because the game's own window
+/// tests run beside these and open windows of the same name: on a shared display the keys and clicks
+/// sent here could reach their window, and theirs could cover this one's pixels. Tests are skipped,
+/// saying why, when no display can be had.
 /// </summary>
 static class TestDisplay
 {
@@ -27,11 +30,16 @@ static class TestDisplay
     /// <summary>Makes sure a display is there for the native library; false when none could be started.</summary>
     public static bool Ensure()
     {
-        if (DisplayCheck.IsAvailable(out _)) return true;
-        if (tried) return false;
-        tried = true;
-        var exe = FindXvfb();
-        if (exe == null) return false;
+        if (!tried)
+        {
+            tried = true;
+            if (FindXvfb() is { } exe && StartPrivate(exe)) return true;
+        }
+        return DisplayCheck.IsAvailable(out _);
+    }
+
+    static bool StartPrivate(string exe)
+    {
         for (int n = 90 + Environment.ProcessId % 50; n < 200; n++)
         {
             if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
