@@ -20,11 +20,12 @@ public sealed class UiText : UiGraphic
     /// </summary>
     public static float SizeScale
     {
-        get => sizeScale;
-        set => sizeScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
+        get => sizeScale.Value;
+        set => sizeScale.Value = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 3f) : 1f;
     }
 
-    static float sizeScale = 1f;
+    // Each session (the app's run, a test) has its own setting.
+    static readonly SessionLocal<float> sizeScale = new(() => 1f);
 
     public string text
     {

@@ -177,7 +177,7 @@ public static class GameData
     /// Set when this start mended the save: one line for the main screen with what was set aside or
     /// brought into range and where the file as it was is kept.
     /// </summary>
-    public static string? repairNotice;
+    public static string? repairNotice { get => Store.repairNotice; set => Store.repairNotice = value; }
 
     /// <summary>The save as it was read is kept as a dated copy before anything writes the mended one.</summary>
     static void KeepOriginal(SaveFileReading reading)

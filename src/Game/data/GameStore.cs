@@ -36,4 +36,5 @@ public sealed class GameStore
     public SaveDamage? saveDamage;
     public UserFileData? chosenCopy;
     public bool startOver;
+    public string? repairNotice;
 }

@@ -13,7 +13,9 @@ namespace Nightcap.Sim;
 /// </summary>
 internal static class SimObjects
 {
-    static readonly HashSet<string> WarnedPaths = new(StringComparer.Ordinal);
+    // Said once in each session (the app's run, a test).
+    static readonly SessionLocal<HashSet<string>> warned = new(() => new(StringComparer.Ordinal));
+    static HashSet<string> WarnedPaths => warned.Value;
 
     /// <summary>
     /// A clone of the template under <paramref name="parent"/>; while a template is missing a bare

@@ -12,7 +12,9 @@ namespace Nightcap.Ui;
 public static class ItemLook
 {
     const string FallbackSprite = "ui_box";
-    static readonly HashSet<string> Warned = new(StringComparer.Ordinal);
+    // Said once in each session (the app's run, a test).
+    static readonly SessionLocal<HashSet<string>> warned = new(() => new(StringComparer.Ordinal));
+    static HashSet<string> Warned => warned.Value;
 
     /// <summary>The frames in quality order, Common first, as the cells index them.</summary>
     public static IReadOnlyList<SpriteImage> Frames => SpriteLibrary.QualityFrames;

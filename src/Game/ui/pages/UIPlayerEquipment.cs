@@ -44,7 +44,9 @@ public sealed class UIPlayerEquipment : UIBase
 
     /// <summary>The figure's own mesh and tint of each part, put back where an item has no mesh.</summary>
     readonly Dictionary<string, (Mesh? mesh, Color color)> ownParts = new(StringComparer.Ordinal);
-    static readonly HashSet<string> WarnedMeshes = new(StringComparer.Ordinal);
+    // Said once in each session (the app's run, a test).
+    static readonly SessionLocal<HashSet<string>> warned = new(() => new(StringComparer.Ordinal));
+    static HashSet<string> WarnedMeshes => warned.Value;
     static readonly string[] Parts = { EquipmentCatalogue.Hat, "head", EquipmentCatalogue.Hand, EquipmentCatalogue.Body };
     (string name, Action<UIPlayerEquipmentArgs> handler)[] listeners = Array.Empty<(string, Action<UIPlayerEquipmentArgs>)>();
 
