@@ -4,6 +4,7 @@ using Nightcap.Content;
 namespace Nightcap.Tests.App;
 
 /// <summary>Installing into a throwaway XDG home and out again: the menu finds the game, and the save is never touched.</summary>
+[Collection(AloneInTheProcess.Name)]
 public class DesktopInstallTests : IDisposable
 {
     readonly string home = Path.Combine(Path.GetTempPath(), "nightcap-home-" + Guid.NewGuid().ToString("N"));

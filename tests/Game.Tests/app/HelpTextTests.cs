@@ -5,6 +5,7 @@ using Nightcap.Engine;
 namespace Nightcap.Tests.App;
 
 /// <summary>What --help, --version and a wrong option print, and that the README tells players the same.</summary>
+[Collection(AloneInTheProcess.Name)]
 public class HelpTextTests : IDisposable
 {
     readonly TextWriter stdout = Console.Out, stderr = Console.Error;

@@ -2,10 +2,11 @@ namespace Nightcap.Tests;
 
 /// <summary>
 /// The tests that open the game's real window, each in a process of its own, run one after the
-/// other: they drive their windows from outside (xdotool, signals) on the one shared display.
-/// Beside them the in-process tests go on, each in its own session.
+/// other once every other test is done: they drive their windows from outside (xdotool clicks at
+/// screen points, signals) on the one shared display, and wait on them with deadlines that a
+/// machine busy with the side-by-side tests would break.
 /// </summary>
-[CollectionDefinition(Name)]
+[CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class OneWindowAtATime
 {
     public const string Name = "one window at a time";

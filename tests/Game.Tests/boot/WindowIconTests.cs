@@ -5,6 +5,7 @@ using Nightcap.Content;
 namespace Nightcap.Tests;
 
 /// <summary>The game's real window carries its icon in every size, as the desktop's task bar reads it.</summary>
+[Collection(OneWindowAtATime.Name)]
 public class WindowIconTests
 {
     sealed class WindowFactAttribute : FactAttribute

@@ -1,8 +1,9 @@
 namespace Nightcap.Tests;
 
 /// <summary>
-/// Tests that use the process's console and environment variables (which the app's own start reads
-/// and writes) run alone, after every other test is done: those are the process's, not a session's.
+/// Tests that use what the process has only one of run alone, once every other test is done: its
+/// console and environment variables (which the app's own start reads and writes), or the wall
+/// clock to the second (a busy machine's side-by-side tests would stretch their seconds).
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class AloneInTheProcess

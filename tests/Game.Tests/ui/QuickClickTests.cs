@@ -9,6 +9,7 @@ namespace Nightcap.Tests;
 /// must open the page under it as a held tap does, on a main-screen button and on a station.
 /// Runs only where a display and xdotool are at hand.
 /// </summary>
+[Collection(OneWindowAtATime.Name)]
 public class QuickClickTests
 {
     const string Fixture = "c3-mascots";

@@ -8,6 +8,7 @@ namespace Nightcap.Tests.Ui;
 /// the log when one does not), and no two labels of one place share room, so text that grows to
 /// fill its rectangle never runs over its neighbour's.
 /// </summary>
+[Collection(OneWindowAtATime.Name)]
 public class TextSizeTests
 {
     const float Touch = 8;

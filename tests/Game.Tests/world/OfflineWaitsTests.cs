@@ -6,6 +6,7 @@ using Nightcap.Ui;
 namespace Nightcap.Tests;
 
 /// <summary>The offline reward waits in the save until it is taken: a game killed with its page open offers it again.</summary>
+[Collection(AloneInTheProcess.Name)]
 public class OfflineWaitsTests : IDisposable
 {
     readonly DataSandbox sandbox = DataSandbox.WithShippedMaps();
