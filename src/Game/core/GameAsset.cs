@@ -25,7 +25,8 @@ public static class GameAsset
     /// The packed sound clips, in the library's order. The library is content, made above this
     /// folder, so start-up hands it in; until then there are none.
     /// </summary>
-    public static Func<IReadOnlyList<AudioClip>>? ClipSource;
+    public static Func<IReadOnlyList<AudioClip>>? ClipSource { get => clipSource.Value; set => clipSource.Value = value; }
+    static readonly SessionLocal<Func<IReadOnlyList<AudioClip>>?> clipSource = new();
 
     /// <summary>The clip at "sfx/" + name, or null when none is packed.</summary>
     public static AudioClip? GetAudioClip(string audioName) =>
