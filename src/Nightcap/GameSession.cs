@@ -51,8 +51,11 @@ public sealed class GameSession
     public bool Finish()
     {
         // A write still on its way would die with the process; the previous save would stand, this one be lost.
+        // What changed while it was on its way (the end of a run came before the next frame's write) follows it.
         SaveScheduler.WaitForWrite();
         SaveScheduler.WriteOffFrame = false;
+        if (GameSaver.Instance is { IsAlive: true } && GameData.userMapFileData != null && SaveScheduler.IsDirty)
+            LastSaveOk = SaveScheduler.Flush() && LastSaveOk;
         if (options.DumpStatePath == null || StateDump.Write(options.DumpStatePath, world)) return true;
         Console.Error.WriteLine($"nightcap: the state dump could not be written to {options.DumpStatePath}");
         return false;
