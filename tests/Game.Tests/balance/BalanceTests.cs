@@ -3,13 +3,13 @@ using System.Globalization;
 using Xunit.Abstractions;
 using Nightcap.Boot;
 using Nightcap.Data;
+using Nightcap.Engine;
 using Nightcap.Map;
 
 namespace Nightcap.Tests.Balance;
 
 /// <summary>
-/// The pace of the chain: the bot plays every packed bar to its move (about a minute of wall time
-/// for the six bars) and, with NIGHTCAP_WRITE_BALANCE=1, writes the table of docs/balance.md (the
+/// The pace of the chain: the bot plays every packed bar to its move (the six bars side by side) and, with NIGHTCAP_WRITE_BALANCE=1, writes the table of docs/balance.md (the
 /// runs are seeded, so the table changes only when the game or the maps do). The first bar must take 20 to 40 minutes of play, and the bars must get longer
 /// along the chain (one bar may come out a little quicker than the one before it, since the guests'
 /// draws make a run vary by a few percent).
@@ -32,21 +32,23 @@ public class BalanceTests(ITestOutputHelper output)
         var seeds = (Environment.GetEnvironmentVariable(SeedsSwitch) ?? "1")
             .Split(',', StringSplitOptions.RemoveEmptyEntries).Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList();
         var options = new BalanceBot.Options();
-        var bars = new List<List<BalanceRun>>();
         var clock = Stopwatch.StartNew();
-        foreach (var name in chain)
+        // Each bar and seed is a game of its own: played side by side, each in its own session, as
+        // seeded runs they come out the same as one after the other.
+        var playing = chain.Select(name => seeds.Select(seed => Task.Run(() =>
         {
-            var runs = new List<BalanceRun>();
-            foreach (int seed in seeds)
-            {
-                options.seed = seed;
-                var lap = clock.Elapsed;
-                var run = BalanceBot.Play(name, options);
-                runs.Add(run);
-                output.WriteLine($"{name} seed {seed}: {(run.Finished ? $"{run.FinishMinutes:0.0} min" : run.stuck)}, " +
-                                 $"{run.purchases} purchases, {run.drinks} drinks, moved on {run.movedOn}; {(clock.Elapsed - lap).TotalSeconds:0} s");
-            }
-            bars.Add(runs);
+            using var session = Session.Begin();
+            var lap = Stopwatch.StartNew();
+            var run = BalanceBot.Play(name, new BalanceBot.Options { seed = seed });
+            return (run, line: $"{name} seed {seed}: {(run.Finished ? $"{run.FinishMinutes:0.0} min" : run.stuck)}, " +
+                               $"{run.purchases} purchases, {run.drinks} drinks, moved on {run.movedOn}; {lap.Elapsed.TotalSeconds:0} s");
+        })).ToList()).ToList();
+        var bars = new List<List<BalanceRun>>();
+        foreach (var runs in playing)
+        {
+            var played = runs.Select(t => t.GetAwaiter().GetResult()).ToList();
+            foreach (var (_, line) in played) output.WriteLine(line);
+            bars.Add(played.Select(p => p.run).ToList());
         }
         options.seed = seeds[0];
         string command = seeds.SequenceEqual(new[] { 1 }) ? Command : $"{SeedsSwitch}={string.Join(",", seeds)} {Command}";
