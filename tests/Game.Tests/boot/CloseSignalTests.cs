@@ -8,12 +8,14 @@ namespace Nightcap.Tests;
 /// The real app in its own process, on a bar that earns by itself, sent the signals a system sends
 /// (a kill or a shutdown, a closed terminal, Ctrl+C) once it has earned: each must end as a close
 /// by the player does, with the last state saved, a log line naming the signal and exit code 0.
-/// The windowed runs need the session's display.
+/// The windowed runs need the session's display. The bar is a busy one (guests and staff walk
+/// quickly), so its first coin comes within seconds of opening. Each windowed run is a class of
+/// its own, so they run side by side: the game's own process owns its window and only a signal
+/// reaches it from outside; the minimized one drives the window manager and runs alone.
 /// </summary>
-[Collection(OneWindowAtATime.Name)]
 public class CloseSignalTests
 {
-    const string Fixture = "c3-waiter-two-stations";
+    const string Fixture = "c3-busy";
 
     /// <summary>Skips where the run cannot happen here: no display for a window, or Ctrl+C ignored by the whole process tree.</summary>
     sealed class RunsAttribute : TheoryAttribute
@@ -36,14 +38,20 @@ public class CloseSignalTests
     [InlineData("INT")]
     public void Headless_ctrl_c_ends_the_game_saved_with_a_log_line_and_exit_code_0(string signal) => EndsClean(false, signal);
 
-    [Runs(windowed: true)]
-    [InlineData("TERM")]
-    [InlineData("HUP")]
-    public void Windowed_a_signal_ends_the_game_saved_with_its_place_kept_a_log_line_and_exit_code_0(string signal) => EndsClean(true, signal);
+    public class InAWindow
+    {
+        [Runs(windowed: true)]
+        [InlineData("TERM")]
+        [InlineData("HUP")]
+        public void A_signal_ends_the_game_saved_with_its_place_kept_a_log_line_and_exit_code_0(string signal) => EndsClean(true, signal);
+    }
 
-    [Runs(windowed: true, ctrlC: true)]
-    [InlineData("INT")]
-    public void Windowed_ctrl_c_ends_the_game_saved_with_its_place_kept_a_log_line_and_exit_code_0(string signal) => EndsClean(true, signal);
+    public class InAWindowCtrlC
+    {
+        [Runs(windowed: true, ctrlC: true)]
+        [InlineData("INT")]
+        public void Ctrl_c_ends_the_game_saved_with_its_place_kept_a_log_line_and_exit_code_0(string signal) => EndsClean(true, signal);
+    }
 
     /// <summary>Minimizing needs a window manager to take the window away, and xdotool to ask it.</summary>
     sealed class MinimizedFactAttribute : FactAttribute
@@ -56,15 +64,19 @@ public class CloseSignalTests
         }
     }
 
-    /// <summary>
-    /// Minimized, the loop sleeps and the game's clock stands still; the close plays the time away
-    /// before it saves (bounded, the rest left to the offline reward through the save's stamp), so
-    /// the time played and the time left to pay add up to the time away, and the stamp is the moment
-    /// of the close less what was left.
-    /// </summary>
-    [MinimizedFact]
-    public void A_minimized_window_takes_the_signal_at_once_and_ends_saved_with_the_time_away_played_or_left_to_pay() =>
-        EndsClean(true, "TERM", minimized: true);
+    [Collection(OneWindowAtATime.Name)]
+    public class Minimized
+    {
+        /// <summary>
+        /// Minimized, the loop sleeps and the game's clock stands still; the close plays the time away
+        /// before it saves (bounded, the rest left to the offline reward through the save's stamp), so
+        /// the time played and the time left to pay add up to the time away, and the stamp is the moment
+        /// of the close less what was left.
+        /// </summary>
+        [MinimizedFact]
+        public void A_minimized_window_takes_the_signal_at_once_and_ends_saved_with_the_time_away_played_or_left_to_pay() =>
+            EndsClean(true, "TERM", minimized: true);
+    }
 
     static void EndsClean(bool windowed, string signal, bool minimized = false)
     {

@@ -6,9 +6,9 @@ namespace Nightcap.Tests.Ui;
 /// <summary>
 /// Every page at text size 150 %: each label keeps inside its own rectangle (the drawer says in
 /// the log when one does not), and no two labels of one place share room, so text that grows to
-/// fill its rectangle never runs over its neighbour's.
+/// fill its rectangle never runs over its neighbour's. The window runs side by side with other
+/// tests: its replay plays frame by frame, so a busy machine makes it slower, never different.
 /// </summary>
-[Collection(OneWindowAtATime.Name)]
 public class TextSizeTests
 {
     const float Touch = 8;
