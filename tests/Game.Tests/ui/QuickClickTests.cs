@@ -7,9 +7,9 @@ namespace Nightcap.Tests;
 /// The real app in its window, clicked as a touchpad's tap clicks: the button goes down and up
 /// with no time between (xdotool's click), so both reach the window within one frame. The click
 /// must open the page under it as a held tap does, on a main-screen button and on a station.
-/// Runs only where a display and xdotool are at hand.
+/// Runs only where a display and xdotool are at hand; each window on a display of its own, so its
+/// pointer and focus are its own while other tests run beside it.
 /// </summary>
-[Collection(OneWindowAtATime.Name)]
 public class QuickClickTests
 {
     const string Fixture = "c3-mascots";
@@ -33,9 +33,11 @@ public class QuickClickTests
         string data = Path.Combine(Path.GetTempPath(), "nightcap-quick-click-" + Guid.NewGuid().ToString("N"));
         SaveFixtures.CopyFolderTo(Fixture, data);
         string dump = Path.Combine(data, "dump.json");
+        using var display = new PrivateDisplay();
         var app = Path.Combine(AppContext.BaseDirectory, "Nightcap.dll");
         var start = new ProcessStartInfo("dotnet", new[] { app, "--data-dir", data, "--dump-state", dump, "--width", "540", "--height", "960" })
         { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
         using var game = Process.Start(start)!;
         try
         {
@@ -51,8 +53,8 @@ public class QuickClickTests
             // The bar settles as a replay lets it, then the pointer comes to rest before the click.
             Thread.Sleep(2000);
 
-            // Raised first: the engine's window tests may have a window of their own open on this display.
-            Shell($"id=$(xdotool search --sync --pid {game.Id} | head -1); xdotool windowraise $id; sleep 0.2; " +
+            // Raised first, should the display be the session's shared one.
+            Shell(display, $"id=$(xdotool search --sync --pid {game.Id} | head -1); xdotool windowraise $id; sleep 0.2; " +
                 $"xdotool mousemove --window $id {x / 2} {y / 2}; sleep 0.3; xdotool click 1");
             Thread.Sleep(1500);
             using (var stop = Process.Start("kill", new[] { "-TERM", game.Id.ToString() })!) stop.WaitForExit(5000);
@@ -72,9 +74,11 @@ public class QuickClickTests
         }
     }
 
-    static void Shell(string script)
+    static void Shell(PrivateDisplay display, string script)
     {
-        using var sh = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c", script }) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var start = new ProcessStartInfo("/bin/sh", new[] { "-c", script }) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
+        using var sh = Process.Start(start)!;
         sh.StandardOutput.ReadToEnd();
         sh.WaitForExit(15000);
     }

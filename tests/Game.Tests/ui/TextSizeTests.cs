@@ -6,8 +6,8 @@ namespace Nightcap.Tests.Ui;
 /// <summary>
 /// Every page at text size 150 %: each label keeps inside its own rectangle (the drawer says in
 /// the log when one does not), and no two labels of one place share room, so text that grows to
-/// fill its rectangle never runs over its neighbour's. The window runs side by side with other
-/// tests: its replay plays frame by frame, so a busy machine makes it slower, never different.
+/// fill its rectangle never runs over its neighbour's. The window opens on a display of its own, so
+/// it keeps the focus and its frame rate while other tests run beside it.
 /// </summary>
 public class TextSizeTests
 {
@@ -59,6 +59,7 @@ public class TextSizeTests
     {
         string root = Repository.Root();
         string data = Path.Combine(Path.GetTempPath(), "nightcap-text150-" + Guid.NewGuid().ToString("N"));
+        using var display = new PrivateDisplay();
         try
         {
             CopyFolder(Path.Combine(root, "fixtures", "saves", "c1-comforts"), data);
@@ -67,7 +68,7 @@ public class TextSizeTests
             string tour = Path.Combine(data, "tour.txt");
             File.WriteAllLines(tour, File.ReadAllLines(Path.Combine(root, "tests", "Game.Tests", "ui", "text-150-tour.txt"))
                 .Where(l => !l.StartsWith("screenshot ", StringComparison.Ordinal)));
-            string log = Run(data, tour);
+            string log = Run(data, tour, display);
             Assert.DoesNotContain(Overflow, log);
             // The tour went all the way: the Boxes button opened the first of the seven boxes.
             Assert.Contains("\"unopenedBoxes\": 6", File.ReadAllText(Path.Combine(data, "dump.json")));
@@ -78,7 +79,7 @@ public class TextSizeTests
             File.WriteAllText(Path.Combine(fresh, "prefs.txt"), "textSize=150\n");
             string wait = Path.Combine(data, "wait.txt");
             File.WriteAllText(wait, "wait 2\n");
-            Assert.DoesNotContain(Overflow, Run(fresh, wait));
+            Assert.DoesNotContain(Overflow, Run(fresh, wait, display));
         }
         finally
         {
@@ -86,10 +87,11 @@ public class TextSizeTests
         }
     }
 
-    static string Run(string data, string replay)
+    static string Run(string data, string replay, PrivateDisplay display)
     {
         var app = Path.Combine(AppContext.BaseDirectory, "Nightcap.dll");
         var start = new ProcessStartInfo("dotnet", new[] { app, "--data-dir", data, "--replay", replay, "--dump-state", Path.Combine(data, "dump.json") }) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
         using var game = Process.Start(start)!;
         var output = new System.Text.StringBuilder();
         game.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
