@@ -23,7 +23,7 @@ public sealed class FontLibrary : IDisposable
     static readonly string[] DejaVuRegular = { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf" };
     static readonly string[] DejaVuBold = { "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" };
 
-    readonly Dictionary<(int, FontWeight), Font> cache = new();
+    readonly Dictionary<(int, FontWeight, bool), Font> cache = new();
     readonly int[] codepoints;
     byte[]? regular;
     byte[]? bold;
@@ -49,11 +49,18 @@ public sealed class FontLibrary : IDisposable
     /// <summary>"Inter", "DejaVu Sans" or "raylib default", once a font has been asked for.</summary>
     public string SourceName { get; private set; } = "none yet";
 
-    /// <summary>The font rasterised at <paramref name="pixelSize"/> pixels (6–256).</summary>
-    public Font Get(int pixelSize, FontWeight weight = FontWeight.Regular)
+    /// <summary>Room left around each glyph in the atlas of a padded font, in atlas pixels.</summary>
+    public const int OutlinePadding = 8;
+
+    /// <summary>
+    /// The font rasterised at <paramref name="pixelSize"/> pixels (6–256). A <paramref name="padded"/>
+    /// one leaves <see cref="OutlinePadding"/> pixels around each glyph, so an outline drawn from the
+    /// glyph's own quad fits inside it (its <c>GlyphPadding</c> says what it got).
+    /// </summary>
+    public Font Get(int pixelSize, FontWeight weight = FontWeight.Regular, bool padded = false)
     {
         pixelSize = Math.Clamp(pixelSize, 6, 256);
-        if (cache.TryGetValue((pixelSize, weight), out var font)) return font;
+        if (cache.TryGetValue((pixelSize, weight, padded), out var font)) return font;
         LoadSources();
         var bytes = weight == FontWeight.Bold ? bold ?? regular : regular;
         if (bytes == null)
@@ -62,10 +69,27 @@ public sealed class FontLibrary : IDisposable
         }
         else
         {
-            font = RL.LoadFontFromMemory(".ttf", bytes, pixelSize, codepoints, codepoints.Length);
+            font = padded ? LoadPadded(bytes, pixelSize) : RL.LoadFontFromMemory(".ttf", bytes, pixelSize, codepoints, codepoints.Length);
             RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         }
-        cache[(pixelSize, weight)] = font;
+        cache[(pixelSize, weight, padded)] = font;
+        return font;
+    }
+
+    /// <summary>As raylib loads a font from memory, with <see cref="OutlinePadding"/> around each glyph.</summary>
+    unsafe Font LoadPadded(byte[] bytes, int pixelSize)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* cps = codepoints)
+            glyphs = RL.LoadFontData(data, bytes.Length, pixelSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return RL.LoadFontFromMemory(".ttf", bytes, pixelSize, codepoints, codepoints.Length);
+        var font = new Font { BaseSize = pixelSize, GlyphCount = codepoints.Length, GlyphPadding = OutlinePadding, Glyphs = glyphs };
+        Rectangle* recs;
+        var atlas = RL.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, OutlinePadding, 0);
+        font.Recs = recs;
+        font.Texture = RL.LoadTextureFromImage(atlas);
+        RL.UnloadImage(atlas);
         return font;
     }
 

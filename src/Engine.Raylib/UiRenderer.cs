@@ -15,6 +15,9 @@ public sealed class UiRenderer : IOverlayRenderer
 
     public UiRenderer(FontLibrary fonts) => text = new UiTextDrawer(fonts);
 
+    /// <summary>False draws every outline as copies of its text (the one-pass outline is checked against them).</summary>
+    internal bool OutlinesInOnePass { get => text.OutlinesInOnePass; set => text.OutlinesInOnePass = value; }
+
     public void DrawOverlay(World world)
     {
         var ui = UiSystem.For(world);

@@ -14,6 +14,10 @@ namespace Nightcap.Engine.Raylib;
 /// </summary>
 sealed class UiTextDrawer(FontLibrary fonts)
 {
+    UiOutlineShader? outlineShader;
+
+    public bool OutlinesInOnePass { get; set; } = true;
+
     enum TokKind { Word, Space, Sprite, Break }
 
     readonly record struct Tok(TokKind kind, string text, int sprite, Color? color, float width);
@@ -60,17 +64,42 @@ sealed class UiTextDrawer(FontLibrary fonts)
             }
         }
         if (ratio == 1f && (Widest(laid) > boxW + 0.5f || Height(laid, pixel, label) > boxH + 0.5f)) NoteOverflow(label, pixel);
-        var font = fonts.Get(pixel, weight);
+        float outline = label.outlineWidth * scale;
+        bool outlined = outline > 0.3f;
+        int steps = outline > 3f ? 12 : 8;
+        var font = fonts.Get(pixel, weight, outlined);
+        // The outline in one pass needs it (and a texel of filtering) inside the room around each glyph.
+        var shader = outlined && OutlinesInOnePass && outline / ratio + 1f <= font.GlyphPadding ? OutlineShader() : null;
         float drawSize = pixel * ratio;
         float lineH = pixel * label.lineSpacing * ratio;
         float total = Height(laid, pixel, label) * ratio;
         int col = (int)label.alignment % 3, row = (int)label.alignment / 3;
         float y = row switch { 0 => box.y, 1 => box.y + (box.height - total) / 2f, _ => box.yMax - total };
-        float outline = label.outlineWidth * scale;
         var baseColour = label.color * tint;
         var outlineColour = label.outlineColor * new Color(1, 1, 1, baseColour.a);
 
         frame.Begin();
+        if (shader != null)
+        {
+            // Every glyph's outline first, then every fill: a glyph's outline drawn after its
+            // neighbour's fill would bite into it.
+            shader.Begin(font, outline / ratio, steps, outlineColour);
+            DrawLines(laid, font, box, y, lineH, drawSize, ratio, col, Pass.OutlineOnly, label, tint, baseColour.a, 0, steps, outlineColour);
+            shader.End();
+            DrawLines(laid, font, box, y, lineH, drawSize, ratio, col, Pass.Fill, label, tint, baseColour.a, 0, steps, outlineColour);
+        }
+        else
+        {
+            DrawLines(laid, font, box, y, lineH, drawSize, ratio, col, Pass.CopiesAndFill, label, tint, baseColour.a, outlined ? outline : 0, steps, outlineColour);
+        }
+        frame.End();
+    }
+
+    enum Pass { OutlineOnly, Fill, CopiesAndFill }
+
+    void DrawLines(Laid laid, Font font, UiRect box, float y, float lineH, float drawSize, float ratio, int col, Pass pass,
+        UiText label, Color tint, float alpha, float copies, int steps, Color outlineColour)
+    {
         for (int li = 0; li < laid.Lines.Count; li++)
         {
             var line = laid.Lines[li];
@@ -81,24 +110,20 @@ sealed class UiTextDrawer(FontLibrary fonts)
             if (ratio == 1f) ly = MathF.Round(ly);
             foreach (var t in line)
             {
-                switch (t.kind)
+                if (t.kind == TokKind.Word)
                 {
-                    case TokKind.Word:
-                    {
-                        var c = (t.color ?? label.color) * tint;
-                        if (outline > 0.3f) Outline(font, t.text, new Vector2(x, ly), drawSize, outline, outlineColour);
-                        RL.DrawTextEx(font, t.text, new Vector2(x, ly), drawSize, 0, UiShapes.Rl(c));
-                        break;
-                    }
-                    case TokKind.Sprite:
-                        DrawSprite(t.sprite, new UiRect(x + drawSize * 0.06f, ly + drawSize * 0.02f, drawSize * 0.98f, drawSize * 0.98f), new Color(1, 1, 1, baseColour.a));
-                        break;
+                    var c = pass == Pass.OutlineOnly ? Color.white : (t.color ?? label.color) * tint;
+                    if (copies > 0) Outline(font, t.text, new Vector2(x, ly), drawSize, copies, steps, outlineColour);
+                    RL.DrawTextEx(font, t.text, new Vector2(x, ly), drawSize, 0, UiShapes.Rl(c));
+                }
+                else if (t.kind == TokKind.Sprite && pass != Pass.OutlineOnly)
+                {
+                    DrawSprite(t.sprite, new UiRect(x + drawSize * 0.06f, ly + drawSize * 0.02f, drawSize * 0.98f, drawSize * 0.98f), new Color(1, 1, 1, alpha));
                 }
                 x += t.width * ratio;
             }
             y += lineH;
         }
-        frame.End();
     }
 
     /// <summary>Labels already reported, with the text they did not fit with, so each is said once.</summary>
@@ -127,10 +152,21 @@ sealed class UiTextDrawer(FontLibrary fonts)
     static float Height(Laid l, int pixel, UiText label) =>
         l.Lines.Count == 0 ? 0 : (l.Lines.Count - 1) * pixel * label.lineSpacing + pixel * MathF.Max(1f, label.lineSpacing);
 
-    static void Outline(Font font, string s, Vector2 at, float size, float width, Color c)
+    /// <summary>The shader of one-pass outlines; null where it does not compile (the copies are drawn then).</summary>
+    UiOutlineShader? OutlineShader()
+    {
+        if (outlineShader == null)
+        {
+            outlineShader = new UiOutlineShader();
+            if (!outlineShader.IsValid) Log.Warning("the outline shader failed to compile; outlines are drawn as copies of the text");
+        }
+        return outlineShader.IsValid ? outlineShader : null;
+    }
+
+    /// <summary>The outline as copies of the text around it, for text whose outline is wider than its font's room.</summary>
+    static void Outline(Font font, string s, Vector2 at, float size, float width, int steps, Color c)
     {
         var col = UiShapes.Rl(c);
-        int steps = width > 3f ? 12 : 8;
         for (int i = 0; i < steps; i++)
         {
             float a = i * MathF.Tau / steps;
