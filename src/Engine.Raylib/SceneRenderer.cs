@@ -74,6 +74,9 @@ public sealed class SceneRenderer : IDisposable
 
         transparent.Clear();
         shadowed.Clear();
+        // Opaque meshes replace what is behind them: blending them would only make a software
+        // renderer read back every pixel it covers for nothing.
+        Rlgl.DisableColorBlend();
         var camPos = cam.transform.position;
         var fwd = cam.transform.forward;
         foreach (var r in MeshRenderer.All(world))
@@ -89,10 +92,11 @@ public sealed class SceneRenderer : IDisposable
             }
             Draw(r.mesh!, m, r.color);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
 
         if (shadowed.Count > 0 || transparent.Count > 0)
         {
-            Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             if (shadowed.Count > 0)
             {
