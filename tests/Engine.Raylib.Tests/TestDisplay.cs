@@ -40,25 +40,24 @@ static class TestDisplay
 
     static bool StartPrivate(string exe)
     {
-        for (int n = 90 + Environment.ProcessId % 50; n < 200; n++)
+        // The server picks a free number itself and says which (-displayfd): two test processes
+        // choosing a number each could pick the same one, and the second would then draw on the
+        // first one's server, which goes away with that process, taking this one's windows with it.
+        // A watchdog shell stops the server once this test process is gone, however it ends.
+        string script = $"{exe} -displayfd 3 -screen 0 1080x1920x24 -nolisten tcp 3>&1 >/dev/null 2>&1 & x=$!; " +
+            $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
+        xvfb = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c", script })
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            // A watchdog shell stops the server once this test process is gone, however it ends.
-            string script = $"{exe} :{n} -screen 0 1080x1920x24 -nolisten tcp >/dev/null 2>&1 & x=$!; " +
-                $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";
-            xvfb = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c", script })
-            {
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            });
-            for (int i = 0; i < 50 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(100);
-            if (!File.Exists($"/tmp/.X11-unix/X{n}")) return false;
-            // The native library reads the C environment, not .NET's copy of it.
-            setenv("DISPLAY", $":{n}", 1);
-            Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
-            return true;
-        }
-        return false;
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        });
+        if (xvfb == null) return false;
+        var line = xvfb.StandardOutput.ReadLineAsync();
+        if (!line.Wait(10000) || !int.TryParse(line.Result, out int n)) return false;
+        // The native library reads the C environment, not .NET's copy of it.
+        setenv("DISPLAY", $":{n}", 1);
+        Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
+        return true;
     }
 
     static string? FindXvfb()
