@@ -67,7 +67,10 @@ sealed class UiTextDrawer(FontLibrary fonts)
         float outline = label.outlineWidth * scale;
         bool outlined = outline > 0.3f;
         int steps = outline > 3f ? 12 : 8;
-        var font = fonts.Get(pixel, weight, outlined);
+        var font = fonts.Get(pixel, weight);
+        // A wider outline takes the font with more room around its glyphs; a thin one keeps the plain
+        // font, whose smaller quads cost less to shade.
+        if (outlined && outline / ratio + 1f > font.GlyphPadding) font = fonts.Get(pixel, weight, padded: true);
         // The outline in one pass needs it (and a texel of filtering) inside the room around each glyph.
         var shader = outlined && OutlinesInOnePass && outline / ratio + 1f <= font.GlyphPadding ? OutlineShader() : null;
         float drawSize = pixel * ratio;
