@@ -64,7 +64,8 @@ public static class TextureCache
         return ((Uploaded)image.BackendHandle).Levels;
     }
 
-    static unsafe Texture2D Upload(byte[] rgba, int width, int height)
+    /// <summary>An RGBA picture as a bilinear, edge-clamped texture of its own (the shadow pictures use it too).</summary>
+    internal static unsafe Texture2D Upload(byte[] rgba, int width, int height)
     {
         var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
         Texture2D tex;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
@@ -78,7 +77,7 @@ static class UiShadowCache
     static Picture Make(float radius, float spread, Color c, float corner, int w, int h)
     {
         var (rgba, tw, th, margin) = Paint(radius, spread, c, corner, w, h);
-        return new Picture(Upload(rgba, tw, th), margin, corner, w, h);
+        return new Picture(TextureCache.Upload(rgba, tw, th), margin, corner, w, h);
     }
 
     /// <summary>
@@ -146,30 +145,6 @@ static class UiShadowCache
         end <= 0
             ? (new[] { start, start + length }, new[] { 0f, texels })
             : (new[] { start, start + end, start + length - end, start + length }, new[] { 0f, end, texels - end, texels });
-
-    static unsafe Texture2D Upload(byte[] rgba, int width, int height)
-    {
-        var handle = GCHandle.Alloc(rgba, GCHandleType.Pinned);
-        try
-        {
-            var img = new Image
-            {
-                Data = (void*)handle.AddrOfPinnedObject(),
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var tex = RL.LoadTextureFromImage(img);
-            RL.SetTextureFilter(tex, TextureFilter.Bilinear);
-            RL.SetTextureWrap(tex, TextureWrap.Clamp);
-            return tex;
-        }
-        finally
-        {
-            handle.Free();
-        }
-    }
 
     /// <summary>Frees every picture; the host calls it as the window closes (and it runs when the cache is full).</summary>
     internal static void UnloadAll()
