@@ -8,6 +8,14 @@ public class DisplayCheckTests
     public void Without_a_display_the_host_says_why_and_opens_nothing(string? display, string? wayland, string expected)
     {
         if (!OperatingSystem.IsLinux()) return;
+        // In a process of its own: it changes the environment that window tests running beside it pass on.
+        WindowProcess.Run(NoDisplay, display ?? "", wayland ?? "", expected);
+    }
+
+    static void NoDisplay(string[] args)
+    {
+        string? display = args[0] is { Length: > 0 } d ? d : null, wayland = args[1] is { Length: > 0 } w ? w : null;
+        string expected = args[2];
         string? savedDisplay = Environment.GetEnvironmentVariable("DISPLAY");
         string? savedWayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
         var lines = new List<string>();

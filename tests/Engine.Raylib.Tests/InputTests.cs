@@ -35,7 +35,9 @@ public class InputTests
     }
 
     [WindowFact(needsXdotool: true)]
-    public void Mouse_wheel_and_keys_reach_the_input_and_escape_does_not_close_the_window()
+    public void Mouse_wheel_and_keys_reach_the_input_and_escape_does_not_close_the_window() => WindowProcess.Run(WheelAndKeys);
+
+    static void WheelAndKeys(string[] _)
     {
         Assert.True(TestDisplay.Ensure());
         var world = new World();
@@ -101,7 +103,9 @@ public class InputTests
     }
 
     [WindowFact(needsXdotool: true)]
-    public void A_click_a_key_and_alt_enter_shorter_than_a_frame_are_each_seen()
+    public void A_click_a_key_and_alt_enter_shorter_than_a_frame_are_each_seen() => WindowProcess.Run(ShortPresses);
+
+    static void ShortPresses(string[] _)
     {
         Assert.True(TestDisplay.Ensure());
         var world = new World();

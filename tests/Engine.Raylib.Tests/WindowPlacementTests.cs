@@ -71,32 +71,44 @@ public class WindowHabitTests
     [WindowFact]
     public void A_window_opens_where_the_last_run_left_it()
     {
-        Assert.True(TestDisplay.Ensure(), "a display was expected");
+        // Two runs, each its own process, as a player's two starts of the game are.
         string dir = Path.Combine(Path.GetTempPath(), "nightcap-habit-" + Guid.NewGuid().ToString("N"));
-        AppPaths.Configure(dir);
-        Prefs.Reload();
-        var left = (40, 70, 600, 900);
         try
         {
-            var options = new RaylibHostOptions { Audio = false, RememberPlacement = true };
-            var world = new World();
-            using (var first = new RaylibHost(options))
-            {
-                Assert.True(first.OpenWindow());
-                RL.SetWindowSize(600, 900);
-                RL.SetWindowPosition(40, 70);
-                Assert.Equal(left, Settle(first, world, left));
-            }
-            Assert.Equal(new WindowPlacement(40, 70, 600, 900), WindowPlacement.Load());
-
-            using var second = new RaylibHost(options);
-            Assert.True(second.OpenWindow());
-            Assert.Equal(left, Settle(second, world, left));
+            WindowProcess.Run(MoveAndClose, dir);
+            WindowProcess.Run(OpenAgain, dir);
         }
         finally
         {
-            Prefs.Reload();
-            Directory.Delete(dir, true);
+            if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
+    }
+
+    static readonly (int, int, int, int) Left = (40, 70, 600, 900);
+    static readonly RaylibHostOptions Remembering = new() { Audio = false, RememberPlacement = true };
+
+    static void MoveAndClose(string[] args)
+    {
+        Assert.True(TestDisplay.Ensure(), "a display was expected");
+        AppPaths.Configure(args[0]);
+        Prefs.Reload();
+        using (var first = new RaylibHost(Remembering))
+        {
+            Assert.True(first.OpenWindow(), "the window did not open");
+            RL.SetWindowSize(600, 900);
+            RL.SetWindowPosition(40, 70);
+            Assert.Equal(Left, Settle(first, new World(), Left));
+        }
+        Assert.Equal(new WindowPlacement(40, 70, 600, 900), WindowPlacement.Load());
+    }
+
+    static void OpenAgain(string[] args)
+    {
+        Assert.True(TestDisplay.Ensure(), "a display was expected");
+        AppPaths.Configure(args[0]);
+        Prefs.Reload();
+        using var second = new RaylibHost(Remembering);
+        Assert.True(second.OpenWindow(), "the window did not open");
+        Assert.Equal(Left, Settle(second, new World(), Left));
     }
 }

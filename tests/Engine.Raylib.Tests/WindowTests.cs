@@ -7,7 +7,9 @@ namespace Nightcap.Engine.Raylib.Tests;
 public class WindowTests
 {
     [WindowFact]
-    public unsafe void A_real_window_draws_the_lit_scene_where_the_camera_says_it_is()
+    public void A_real_window_draws_the_lit_scene_where_the_camera_says_it_is() => WindowProcess.Run(LitScene);
+
+    static unsafe void LitScene(string[] _)
     {
         Assert.True(TestDisplay.Ensure(), "a display was expected");
         string shot = Path.Combine(Path.GetTempPath(), $"nightcap-window-{Environment.ProcessId}.png");
@@ -66,7 +68,9 @@ public class WindowTests
     }
 
     [WindowFact]
-    public unsafe void A_merged_floor_past_the_16_bit_index_limit_draws_whole_in_several_parts()
+    public void A_merged_floor_past_the_16_bit_index_limit_draws_whole_in_several_parts() => WindowProcess.Run(BigFloor);
+
+    static unsafe void BigFloor(string[] _)
     {
         Assert.True(TestDisplay.Ensure(), "a display was expected");
         string shot = Path.Combine(Path.GetTempPath(), $"nightcap-bigfloor-{Environment.ProcessId}.png");
@@ -114,28 +118,46 @@ public class WindowTests
     [WindowFact]
     public void Left_alone_the_window_drops_to_the_idle_rate_after_its_moment_and_a_world_without_one_keeps_its_rate()
     {
+        WindowProcess.Run(IdleRate, "30");
+        WindowProcess.Run(IdleRate, "0");
+    }
+
+    /// <summary>
+    /// Checks the rate the host asks raylib for, frame by frame. Its moment starts at the host's making
+    /// or at the pointer's first report, whichever is later, and opening a window on a busy machine can
+    /// take longer than the moment: so the test holds the host to what must be true either way (full
+    /// rate inside the moment, the idle rate once it drops and for good) and waits for the drop. The
+    /// rate measured is only held to a wide band: a busy machine draws slower.
+    /// </summary>
+    static void IdleRate(string[] args)
+    {
         Assert.True(TestDisplay.Ensure(), "a display was expected");
-        foreach (int idle in new[] { 30, 0 })
+        int idle = int.Parse(args[0]);
+        var world = new World();
+        World.Current = world;
+        world.Time.IdleFrameRate = idle;
+        var moment = TimeSpan.FromMilliseconds(300);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using var host = new RaylibHost(new RaylibHostOptions { Audio = false, BackgroundFps = 0, FullRateAfterInput = moment });
+        Assert.True(host.OpenWindow(), "the window did not open");
+        int rested = idle > 0 ? idle : 60;
+        var rates = new List<(double at, int fps)>();
+        bool Enough() => clock.Elapsed > TimeSpan.FromSeconds(1.2) && (idle == 0 || rates.Count(r => r.fps == rested) >= 5);
+        while (!Enough() && clock.Elapsed < TimeSpan.FromSeconds(30) && host.RunFrame(world))
+            rates.Add((clock.Elapsed.TotalSeconds, host.AppliedFrameRate));
+
+        Assert.All(rates.Where(r => r.at < moment.TotalSeconds - 0.05), r => Assert.Equal(60, r.fps));
+        int drop = rates.FindIndex(r => r.fps != 60);
+        if (idle == 0)
         {
-            var world = new World();
-            World.Current = world;
-            world.Time.IdleFrameRate = idle;
-            var host = new RaylibHost(new RaylibHostOptions { Audio = false, BackgroundFps = 0, FullRateAfterInput = TimeSpan.FromMilliseconds(300) });
-            try
-            {
-                Assert.True(host.OpenWindow());
-                var clock = System.Diagnostics.Stopwatch.StartNew();
-                var rates = new List<(double at, int fps)>();
-                while (clock.Elapsed < TimeSpan.FromSeconds(0.9) && host.RunFrame(world)) rates.Add((clock.Elapsed.TotalSeconds, host.AppliedFrameRate));
-                // The host's moment is counted from its creation: well inside it the full rate, well past it the idle one.
-                Assert.All(rates.Where(r => r.at < 0.15), r => Assert.Equal(60, r.fps));
-                Assert.All(rates.Where(r => r.at > 0.6), r => Assert.Equal(idle > 0 ? idle : 60, r.fps));
-                Assert.Contains(rates, r => r.at > 0.6);
-            }
-            finally
-            {
-                host.Close();
-            }
+            Assert.Equal(-1, drop);
+            return;
         }
+        Assert.True(drop >= 0, $"the rate never dropped in {rates.Count} frames over {clock.Elapsed.TotalSeconds:0.0} s");
+        Assert.All(rates.Skip(drop), r => Assert.Equal(rested, r.fps));
+        var late = rates.Skip(drop).ToList();
+        Assert.True(late.Count >= 5, $"only {late.Count} frames after the drop");
+        double measured = (late.Count - 1) / (late[^1].at - late[0].at);
+        Assert.True(measured < rested * 1.5, $"asked for {rested} frames a second, drew {measured:0.0}");
     }
 }

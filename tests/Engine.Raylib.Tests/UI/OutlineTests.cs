@@ -9,10 +9,26 @@ public class OutlineTests
     [WindowFact]
     public void The_one_pass_outline_is_the_copies_outline_to_the_pixel()
     {
-        Assert.True(TestDisplay.Ensure(), "a display was expected");
-        // Outlines of 8 and 12 steps, words side by side and over lines, a coloured span, a see-through label.
-        var copies = Shot(onePass: false);
-        var onePass = Shot(onePass: true);
+        // Each way in a window of its own; the second compares its picture with the first's.
+        string copies = Path.Combine(Path.GetTempPath(), $"nightcap-outline-copies-{Guid.NewGuid():N}.png");
+        try
+        {
+            WindowProcess.Run(Draw, "copies", copies);
+            WindowProcess.Run(CompareWith, copies);
+        }
+        finally
+        {
+            File.Delete(copies);
+        }
+    }
+
+    static void CompareWith(string[] args)
+    {
+        string shot = Path.Combine(Path.GetTempPath(), $"nightcap-outline-one-pass-{Environment.ProcessId}.png");
+        Draw(["one pass", shot]);
+        var copies = Pixels(args[0]);
+        var onePass = Pixels(shot);
+        File.Delete(shot);
         Assert.Equal(copies.Length, onePass.Length);
         int worst = 0, dark = 0;
         for (int i = 0; i < copies.Length; i++)
@@ -24,9 +40,13 @@ public class OutlineTests
         Assert.True(worst <= 4, $"the one-pass outline differs from the copies by {worst} of 255 in a channel");
     }
 
-    static byte[] Shot(bool onePass)
+    /// <summary>Draws the labels with their outlines one way ("copies" or "one pass") and writes a screenshot to the path given.</summary>
+    static void Draw(string[] args)
     {
-        string shot = Path.Combine(Path.GetTempPath(), $"nightcap-outline-{onePass}-{Environment.ProcessId}.png");
+        Assert.True(TestDisplay.Ensure(), "a display was expected");
+        bool onePass = args[0] == "one pass";
+        string shot = args[1];
+        // Outlines of 8 and 12 steps, words side by side and over lines, a coloured span, a see-through label.
         var world = new World();
         World.Current = world;
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
@@ -51,6 +71,11 @@ public class OutlineTests
         host.Overlays.Add(new UiRenderer(host.Fonts) { OutlinesInOnePass = onePass });
         host.FrameDrawn += _ => { if (host.FramesRun == 2) host.RequestScreenshot(shot); };
         Assert.Equal(0, host.Run(world));
+        Assert.True(File.Exists(shot), "no screenshot written");
+    }
+
+    static byte[] Pixels(string shot)
+    {
         var image = RL.LoadImage(shot);
         try
         {
@@ -70,7 +95,6 @@ public class OutlineTests
         finally
         {
             RL.UnloadImage(image);
-            File.Delete(shot);
         }
     }
 }

@@ -7,7 +7,9 @@ namespace Nightcap.Engine.Raylib.Tests;
 public class RingTrackTests
 {
     [WindowFact]
-    public void Two_rings_in_a_row_each_draw_their_track_as_a_ring_not_a_square()
+    public void Two_rings_in_a_row_each_draw_their_track_as_a_ring_not_a_square() => WindowProcess.Run(TwoRings);
+
+    static void TwoRings(string[] _)
     {
         Assert.True(TestDisplay.Ensure(), "a display was expected");
         string shot = Path.Combine(Path.GetTempPath(), $"nightcap-rings-{Environment.ProcessId}.png");

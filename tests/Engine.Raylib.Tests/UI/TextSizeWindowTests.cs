@@ -9,7 +9,9 @@ namespace Nightcap.Engine.Raylib.Tests;
 public class TextSizeWindowTests
 {
     [WindowFact]
-    public void At_150_percent_labels_that_fit_their_own_size_still_fit_and_one_that_never_fits_is_reported_once()
+    public void At_150_percent_labels_that_fit_their_own_size_still_fit_and_one_that_never_fits_is_reported_once() => WindowProcess.Run(LargeText);
+
+    static void LargeText(string[] _)
     {
         Assert.True(TestDisplay.Ensure(), "a display was expected");
         var world = new World();

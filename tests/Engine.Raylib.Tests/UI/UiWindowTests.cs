@@ -7,7 +7,9 @@ namespace Nightcap.Engine.Raylib.Tests;
 public class UiWindowTests
 {
     [WindowFact]
-    public void The_ui_draws_over_the_scene_where_its_layout_says_and_the_overlay_darkens_around_its_hole()
+    public void The_ui_draws_over_the_scene_where_its_layout_says_and_the_overlay_darkens_around_its_hole() => WindowProcess.Run(UiOverScene);
+
+    static void UiOverScene(string[] _)
     {
         Assert.True(TestDisplay.Ensure(), "a display was expected");
         string dir = Environment.GetEnvironmentVariable("NIGHTCAP_UI_SHOTS") ?? Path.GetTempPath();
