@@ -415,6 +415,7 @@ public static class GameData
         SaveUserTempData(data);
         SaveUserForeverData(data);
         data.playStats = playStats;
+        data.gameVersion = SaveVersion.Current;
         return data;
     }
 }

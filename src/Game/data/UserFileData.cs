@@ -15,6 +15,8 @@ public class UserFileData
     public List<EquipmentBoxCell>? userEquipmentBoxList;
     /// <summary>The player's record; absent in saves from before it was kept.</summary>
     public PlayStats? playStats;
+    /// <summary>The version of the game that wrote the save; absent in saves of the first released shape.</summary>
+    public string? gameVersion;
 
     /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
     [System.Text.Json.Serialization.JsonExtensionData]

@@ -32,7 +32,7 @@ public class GameJsonTests
         Assert.Equal(
             "{\"userTempData\":{\"customerCount\":1,\"customerSpeed\":2.5,\"cookerCount\":1,\"cookerSpeed\":2.5,\"waiterCount\":0," +
             "\"waiterSpeed\":2.5,\"currentCoin\":0.0,\"savedTimeStamp\":0},\"userForeverData\":null,\"cookTableDic\":null," +
-            "\"userMapFileData\":null,\"userMapData\":null,\"userEquipmentData\":null,\"userMascotList\":[],\"userEquipmentBoxList\":null,\"playStats\":null}",
+            "\"userMapFileData\":null,\"userMapData\":null,\"userEquipmentData\":null,\"userMascotList\":[],\"userEquipmentBoxList\":null,\"playStats\":null,\"gameVersion\":null}",
             json);
     }
 
