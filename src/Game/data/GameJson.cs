@@ -97,6 +97,7 @@ public static class GameJson
             or NotSupportedException or InsufficientExecutionStackException;
 
     public static UserFileData? ParseUserFileData(string json) => Parse(json, Context.UserFileData);
+    public static UserFileData? ParseUserFileData(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize(utf8, Context.UserFileData);
     public static MapFileData? ParseMapFileData(string json) => Parse(json, Context.MapFileData);
     public static List<MapData>? ParseMapDataList(string json) => Parse(json, Context.ListMapData);
 }

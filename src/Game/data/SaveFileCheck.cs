@@ -33,7 +33,9 @@ public static class SaveFileCheck
             var body = bytes.AsSpan();
             if (body.StartsWith("\uFEFF"u8)) body = body[3..];
             var told = new List<string>();
-            var data = GameJson.ParseUserFileData(Text(body, told));
+            var text = Text(body, told);
+            if (SaveTextCheck.Problem(text) is { } textProblem) return new SaveFileReading(null, textProblem);
+            var data = GameJson.ParseUserFileData(text);
             // One damaged item, box or mascot is set aside on its own rather than costing the whole
             // save, and a value no bar can have is brought into range; the caller keeps the original.
             if (data != null)
@@ -53,24 +55,17 @@ public static class SaveFileCheck
         }
     }
 
-    static readonly System.Text.UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// <summary>
-    /// The file's text. Bytes that are no UTF-8 (a damaged name, say) read as the replacement
-    /// character, which the next save would write for good: that is a change the player is told of.
+    /// The file's text as UTF-8, read straight from its bytes (a copy in UTF-16 would triple what a big save
+    /// needs). Bytes that are no UTF-8 (a damaged name, say) read as the replacement character, which the
+    /// next save would write for good: that is a change the player is told of.
     /// </summary>
-    static string Text(ReadOnlySpan<byte> body, List<string> told)
+    static ReadOnlySpan<byte> Text(ReadOnlySpan<byte> body, List<string> told)
     {
-        try
-        {
-            return StrictUtf8.GetString(body);
-        }
-        catch (System.Text.DecoderFallbackException)
-        {
-            Log.Warning("the save is mended: it holds bytes that are not text; they read as \uFFFD");
-            told.Add("some of its text held bytes that are not text");
-            return System.Text.Encoding.UTF8.GetString(body);
-        }
+        if (System.Text.Unicode.Utf8.IsValid(body)) return body;
+        Log.Warning("the save is mended: it holds bytes that are not text; they read as \uFFFD");
+        told.Add("some of its text held bytes that are not text");
+        return System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(body));
     }
 
     /// <summary>Null when <paramref name="data"/> can be loaded; otherwise what is wrong with it.</summary>
