@@ -79,9 +79,24 @@ public static class EquipmentSlots
                 if (match == null) Log.Warning($"the worn {PartName(pos)} {worn.name} is not among the owned items; it stays worn as saved");
             }
             foreach (var e in list) e.isWear = ReferenceEquals(e, match);
-            if (match != null) SetWorn(data, pos, match);
+            if (match != null && !ReferenceEquals(match, worn))
+            {
+                KeepLaterMembers(worn, match);
+                SetWorn(data, pos, match);
+            }
         }
         data.addition = WornAddition(data);
+    }
+
+    /// <summary>
+    /// A later version may have written members on the worn copy that its list entry lacks; the one
+    /// record the two become carries them, so the next save writes them back where they were.
+    /// </summary>
+    static void KeepLaterMembers(Equipment worn, Equipment match)
+    {
+        if (worn.laterMembers is not { Count: > 0 } later) return;
+        match.laterMembers ??= new Dictionary<string, System.Text.Json.JsonElement>();
+        foreach (var (name, value) in later) match.laterMembers.TryAdd(name, value);
     }
 
     /// <summary>Equal in every field that tells two items apart (the worn mark aside).</summary>
