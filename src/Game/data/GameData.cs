@@ -141,6 +141,8 @@ public static class GameData
             // The reload after the player went back to the earlier copy: that copy, not the disk, is the
             // game now, and it becomes the save at once so a crash cannot bring the new game back.
             chosenCopy = null;
+            if (chosenCopyMended is { } mended) Tell(mended.repairs, mended.keptAt, null);
+            chosenCopyMended = null;
             Apply(chosen);
             ReadWrite.BackupDueNow();
             SaveNow();
@@ -183,7 +185,12 @@ public static class GameData
     static void KeepOriginal(SaveFileReading reading)
     {
         string? kept = KeptCopies.Write(reading.Original!, KeptCopies.BeforeRepair, out string? why);
-        string what = reading.Repairs.Count == 1 ? reading.Repairs[0] : $"{reading.Repairs[0]}, and {reading.Repairs.Count - 1} more";
+        Tell(reading.Repairs, kept, why);
+    }
+
+    static void Tell(IReadOnlyList<string> repairs, string? kept, string? why)
+    {
+        string what = repairs.Count == 1 ? repairs[0] : $"{repairs[0]}, and {repairs.Count - 1} more";
         repairNotice = "Your save was mended: " + what + ". " + (kept != null
             ? "The file as it was is kept as " + Path.GetFileName(kept) + "."
             : "The file as it was could not be kept (" + why + ").");
@@ -200,7 +207,14 @@ public static class GameData
     /// A checked save the player brought in takes the place of the game at the next start of the scene,
     /// and is written at once then; whatever the old game writes until that start is overwritten.
     /// </summary>
-    public static void Replace(UserFileData data) => chosenCopy = data;
+    public static void Replace(UserFileData data, (IReadOnlyList<string> repairs, string keptAt)? mended = null)
+    {
+        chosenCopy = data;
+        chosenCopyMended = mended;
+    }
+
+    /// <summary>What the load mends in a copy brought back (a copy kept before a repair), and where that copy stays.</summary>
+    static (IReadOnlyList<string> repairs, string keptAt)? chosenCopyMended { get => Store.chosenCopyMended; set => Store.chosenCopyMended = value; }
 
     /// <summary>The next start of the scene is a first start, whatever the save file holds until the fresh game writes over it.</summary>
     public static void StartOver() => startOver = true;

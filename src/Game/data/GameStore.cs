@@ -35,6 +35,7 @@ public sealed class GameStore
     public Func<Dictionary<string, string>>? vfxSource;
     public SaveDamage? saveDamage;
     public UserFileData? chosenCopy;
+    public (IReadOnlyList<string> repairs, string keptAt)? chosenCopyMended;
     public bool startOver;
     public string? repairNotice;
 }

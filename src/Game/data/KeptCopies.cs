@@ -1,12 +1,15 @@
 using System.Globalization;
+using Nightcap.Engine;
 
 namespace Nightcap.Data;
 
 /// <summary>
 /// The dated copies of the save the game keeps beside it before it writes over, renews or replaces
 /// anything that holds progress: "userdata.json." + the kind + "-YYYYMMDD-HHMMSS" (local time, a
-/// number after it when that second is taken). Of each kind the newest ten stay; older ones go, so
-/// a player who resets every day does not fill the disk.
+/// number after it when that second is taken). Of each kind the ten made last stay; older ones go, so
+/// a player who resets every day does not fill the disk. The order of making is each file's own time,
+/// set when it is made to just after the latest there, so a clock that was ahead (or a folder brought
+/// from another computer) never sorts a new copy among the old ones; the copy just made never goes.
 /// </summary>
 public static class KeptCopies
 {
@@ -21,11 +24,30 @@ public static class KeptCopies
 
     public static readonly string[] Kinds = [Unreadable, BeforeNewGame, BeforeRepair, BeforeImport, BeforeReset, BeforeRestore];
 
+    static readonly SessionLocal<Func<string, Stream>?> openForWrite = new();
+
+    /// <summary>Lets tests put a failing stream under the copies (a disk that fills half way through one).</summary>
+    internal static Func<string, Stream>? OpenForWrite { get => openForWrite.Value; set => openForWrite.Value = value; }
+
+    static Stream Create(string target) => OpenForWrite?.Invoke(target) ?? new FileStream(target, FileMode.CreateNew, FileAccess.Write);
+
+    static void Flush(Stream stream)
+    {
+        if (stream is FileStream file) file.Flush(flushToDisk: true);
+        else stream.Flush();
+    }
+
     static string Prefix(string kind) => ReadWrite.UserDataFileName + "." + kind + "-";
 
     /// <summary>Copies the file at <paramref name="source"/> to a new dated copy of <paramref name="kind"/>; its path, or null with why.</summary>
-    public static string? Copy(string source, string kind, out string? why) =>
-        Make(kind, target => File.Copy(source, target), out why);
+    public static string? Copy(string source, string kind, out string? why, string? spare = null) =>
+        Make(kind, target =>
+        {
+            using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var to = Create(target);
+            from.CopyTo(to);
+            Flush(to);
+        }, out why, spare);
 
     /// <summary>Moves the file at <paramref name="source"/> to a new dated copy (a save that cannot be read, out of the next save's way).</summary>
     public static string? Move(string source, string kind, out string? why) =>
@@ -35,12 +57,17 @@ public static class KeptCopies
     public static string? Write(byte[] bytes, string kind, out string? why) =>
         Make(kind, target =>
         {
-            using var stream = new FileStream(target, FileMode.CreateNew, FileAccess.Write);
+            using var stream = Create(target);
             stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            Flush(stream);
         }, out why);
 
-    static string? Make(string kind, Action<string> put, out string? why)
+    /// <summary>
+    /// Makes the copy with <paramref name="put"/> and only then counts it as kept: its bytes and its name
+    /// on the disk. A copy cut short (a full disk) is removed, never left to count as one of the ten.
+    /// <paramref name="spare"/> is a copy the pruning must leave (one being brought back).
+    /// </summary>
+    static string? Make(string kind, Action<string> put, out string? why, string? spare = null)
     {
         why = null;
         string target = NewName(kind);
@@ -48,16 +75,40 @@ public static class KeptCopies
         {
             ReadWrite.CreateFolder(ReadWrite.userdataPath);
             put(target);
+            File.SetLastWriteTimeUtc(target, MadeAt(kind));
+            if (!FolderFlush.Flush(ReadWrite.userdataPath)) Log.Warning($"the folder of {target} could not be flushed to the disk");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             why = e.Message;
             Log.Warning($"could not keep a copy of the save as {target}: {e.Message}");
+            RemovePart(target);
             return null;
         }
         Log.Info($"the save was kept as {target}");
-        Prune(kind);
+        Prune(kind, target, spare);
         return target;
+    }
+
+    /// <summary>Now, or just after the latest copy of the kind when a clock that was ahead made that one.</summary>
+    static DateTime MadeAt(string kind)
+    {
+        var now = DateTime.UtcNow;
+        foreach (var copy in List())
+            if (copy.Kind == kind && File.GetLastWriteTimeUtc(copy.Path) is var t && t >= now) now = t.AddSeconds(1);
+        return now;
+    }
+
+    static void RemovePart(string target)
+    {
+        try
+        {
+            if (File.Exists(target)) File.Delete(target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"could not remove the part of a copy {target}: {e.Message}");
+        }
     }
 
     static string NewName(string kind)
@@ -107,15 +158,24 @@ public static class KeptCopies
         return when;
     }
 
-    /// <summary>Keeps the newest <see cref="PerKind"/> copies of <paramref name="kind"/>.</summary>
-    static void Prune(string kind)
+    /// <summary>
+    /// Keeps the <see cref="PerKind"/> copies of <paramref name="kind"/> made last, <paramref name="made"/>
+    /// always among them, and <paramref name="spare"/> too when it is of the kind.
+    /// </summary>
+    static void Prune(string kind, string made, string? spare)
     {
-        foreach (var old in List().Where(c => c.Kind == kind).Skip(PerKind))
+        var ofKind = List().Where(c => c.Kind == kind && c.Path != made).ToList();
+        int keep = PerKind - 1;
+        if (spare != null && ofKind.RemoveAll(c => Path.GetFullPath(c.Path) == Path.GetFullPath(spare)) > 0) keep--;
+        var others = ofKind
+            .OrderByDescending(c => File.GetLastWriteTimeUtc(c.Path))
+            .ThenByDescending(c => Path.GetFileName(c.Path), StringComparer.Ordinal);
+        foreach (var old in others.Skip(keep))
         {
             try
             {
                 File.Delete(old.Path);
-                Log.Info($"an old kept copy of the save went, the newest {PerKind} of its kind stay: {old.Path}");
+                Log.Info($"an old kept copy of the save went, the {PerKind} of its kind made last stay: {old.Path}");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

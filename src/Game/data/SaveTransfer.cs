@@ -71,7 +71,7 @@ public static class SaveTransfer
             return false;
         }
         if (!KeepAside(KeptCopies.BeforeImport, out why)) return false;
-        GameData.Replace(reading.Data);
+        GameData.Replace(reading.Data, reading.Repairs.Count > 0 ? (reading.Repairs, path) : null);
         Log.Info($"imported the save {path}; it takes over at the next start of the scene");
         return true;
     }
@@ -89,8 +89,10 @@ public static class SaveTransfer
             Log.Warning($"refused to bring back {path}: {why}");
             return false;
         }
-        if (!KeepAside(KeptCopies.BeforeRestore, out why)) return false;
-        GameData.Replace(reading.Data);
+        // The copy being brought back stays until the save it becomes is on the disk, even when it is the
+        // oldest of its kind and the copy kept now would push it out.
+        if (!KeepAside(KeptCopies.BeforeRestore, out why, spare: path)) return false;
+        GameData.Replace(reading.Data, reading.Repairs.Count > 0 ? (reading.Repairs, path) : null);
         Log.Info($"brought back the kept copy {path}; it takes over at the next start of the scene");
         return true;
     }
@@ -105,11 +107,11 @@ public static class SaveTransfer
     }
 
     /// <summary>Copies the save to a dated file beside it; true with nothing to do when there is no save yet.</summary>
-    static bool KeepAside(string kind, out string? why)
+    static bool KeepAside(string kind, out string? why, string? spare = null)
     {
         why = null;
         if (!File.Exists(ReadWrite.UserDataFile)) return true;
-        if (KeptCopies.Copy(ReadWrite.UserDataFile, kind, out string? failed) != null) return true;
+        if (KeptCopies.Copy(ReadWrite.UserDataFile, kind, out string? failed, spare) != null) return true;
         why = "the current save could not be kept aside (" + failed + ")";
         return false;
     }

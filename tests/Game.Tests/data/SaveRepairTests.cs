@@ -130,6 +130,26 @@ public class SaveRepairTests : IDisposable
         AssertLaterMembers(File.ReadAllBytes(box.SaveFile), later);
     }
 
+    [Fact]
+    public void A_copy_kept_before_a_repair_brought_back_is_mended_again_with_the_notice_and_stays()
+    {
+        var save = GoodSave();
+        Mascot(save, 1)["isUnlock"] = true;
+        Mascot(save, 1)["currentLevel"] = 999;
+        box.WriteSave(save.ToJsonString());
+        GameData.Init();
+        string copy = Assert.Single(KeptCopies.List(), c => c.Kind == KeptCopies.BeforeRepair).Path;
+        Assert.True(GameData.SaveNow());
+
+        Assert.True(SaveTransfer.Restore(copy, out _));
+        GameData.Init();
+
+        Assert.NotNull(GameData.repairNotice);
+        Assert.Contains(Path.GetFileName(copy), GameData.repairNotice);
+        Assert.Equal(50, GameData.userMascotList[1].currentLevel);
+        Assert.True(File.Exists(copy));
+    }
+
     static void AssertLaterMembers(byte[] file, Dictionary<string, string> later)
     {
         using var doc = JsonDocument.Parse(file.AsMemory(3));
