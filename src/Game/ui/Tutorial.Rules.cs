@@ -11,13 +11,14 @@ namespace Nightcap.Ui;
 ///   once the way is clear (if it is still due then);
 /// - a page that comes up over a running guide (the offline earnings, a new star level) sets the
 ///   guide aside until that page has closed;
-/// - when the button it points at goes away (its page closed by Esc, its close button or a tap
-///   beside it), the guide ends cleanly: arrow, hole and handlers gone, the page-open flag left true
-///   only while a page is still shown. Its key stays unstored, so it starts again at its trigger;
-/// - Esc and the shade's own close button end a running guide the same way (<see cref="EndGuide"/>):
-///   it ends for this run, and when its trigger comes again it waits in the queue until the player
-///   has had the main screen, with no page open, for <see cref="SnoozeSeconds"/>; then it starts
-///   from its first step;
+/// - a guide never starts during a press or a drag: it waits in the queue until the pointer has
+///   been up for <see cref="PressSettleSeconds"/>, so it never takes a tap already on its way;
+/// - Esc, the shade's own close button, or the button it points at going away (its page closed by
+///   Esc, its close button or a tap beside it) end a guide for good (<see cref="EndGuide"/>): its
+///   key is stored and its feature's button shown, as when it completes, but nothing its remaining
+///   steps would have given is given (no free level) and any label it wrote ("Free") is taken back.
+///   Arrow, hole and handlers go, and the page-open flag stays true only while a page is shown.
+///   Only quitting the game leaves a guide to run again;
 /// - a guide that opens a page itself keeps its later steps on that page;
 /// - over an open page the shade is lighter, so the guided page stays readable.
 /// Keyboard shortcuts press their button as a tap would, so the shade stops them as it stops taps:
@@ -27,8 +28,8 @@ public sealed partial class Tutorial
 {
     const float Shade = 0.72f;
     const float ShadeOverPage = 0.3f;
-    /// <summary>Seconds of the main screen with no page open that a guide the player ended keeps away, so the screen is theirs for a moment.</summary>
-    public const float SnoozeSeconds = 5f;
+    /// <summary>Seconds the pointer must have been up before a guide may start, so a tap or a drag under way ends as the player meant it.</summary>
+    public const float PressSettleSeconds = 0.5f;
 
     /// <summary>The step operation of the guide that runs now, or null.</summary>
     Action? running;
@@ -40,19 +41,19 @@ public sealed partial class Tutorial
     int runNumber;
     /// <summary>A delayed step is due: the pointed button is about to change, so it is not watched.</summary>
     bool betweenSteps;
-    /// <summary>Seconds left before a guide may start again after the player ended one.</summary>
-    float snooze;
+    /// <summary>Seconds left before the last press has settled; a guide starts only at 0.</summary>
+    float pressSettle;
 
     /// <summary>True while a guide shows its arrow or is between two of its steps.</summary>
     public bool Guiding => running != null;
 
-    /// <summary>True while some guide waits for the pages to close (or the snooze to pass) before it starts.</summary>
+    /// <summary>True while some guide waits for the pages to close (or a press to end) before it starts.</summary>
     public bool GuideWaiting => waiting.Count > 0;
 
     /// <summary>
     /// Begins one step of a counted guide. False (do nothing) once the guide is done, and when the
-    /// guide cannot start now (a page is open, another guide runs, or the player has just ended
-    /// one): it then waits and is started with the same <paramref name="step"/> when the way is
+    /// guide cannot start now (a page is open, another guide runs, or a press is under way): it
+    /// then waits and is started with the same <paramref name="step"/> when the way is
     /// clear, if <paramref name="due"/> (when given) still holds then. Otherwise the map is held
     /// still and the step counted: <paramref name="t"/> is the number of steps taken before this one.
     /// </summary>
@@ -62,7 +63,7 @@ public sealed partial class Tutorial
         if (!flag) return false;
         if (running != step)
         {
-            if (running != null || PageOpen() || snooze > 0)
+            if (!WayClear())
             {
                 if (!waiting.Exists(w => w.step == step)) waiting.Add((step, due));
                 return false;
@@ -133,15 +134,30 @@ public sealed partial class Tutorial
     }
 
     /// <summary>
-    /// Ends the running guide without completing it (Esc, the shade's close button, or its page
-    /// closed under it): nothing of it stays on the screen and its key stays unstored, so it starts
-    /// again at its trigger, after a short snooze.
+    /// Ends the running guide for good without giving what its remaining steps would have (Esc, the
+    /// shade's close button, or its page closed under it): its key is stored and its button shown
+    /// as if it had completed, and nothing of it stays on the screen, not even a "Free" it wrote.
+    /// A player who closes a guide has said they do not want it; it never comes back to ask again.
     /// </summary>
     public void EndGuide()
     {
         if (running == null) return;
+        var guide = running;
+        if (guide == mascotStep) MascotPage.Instance?.TakeBackFree();
         Stop();
-        snooze = SnoozeSeconds;
+        if (guide == upgradeStep) Dismiss(guide, KeyUpgrade, () => firstOpenUpgrade = false);
+        else if (guide == nextChapterStep) Dismiss(guide, KeyNextChapter, () => firstOpenNextChapter = false);
+        else if (guide == mascotStep) Dismiss(guide, KeyMascot, () => firstOpenMascot = false);
+        else if (guide == equipmentStep) Dismiss(guide, KeyEquipment, () => firstOpenEquipment = false);
+        else if (guide == boxGuide) Dismiss(guide, KeyEquipmentBox, () => firstOpenEquipmentBox = false);
+    }
+
+    void Dismiss(Action guide, string key, Action clearFlag)
+    {
+        Prefs.SetInt(key, 1);
+        clearFlag();
+        waiting.RemoveAll(w => w.step == guide);
+        RefreshUIBtn();
     }
 
     void Stop()
@@ -160,12 +176,17 @@ public sealed partial class Tutorial
 
     bool PageOpen() => World != null && PageCloser.Top(World) != null;
 
+    bool PressUnderWay() =>
+        pressSettle > 0 || World is { } w && (w.Input.PointerHeld || w.Input.PointerDown || w.Input.PointerUp);
+
+    /// <summary>A guide may start: none runs, no page is open and no press is under way or just ended.</summary>
+    bool WayClear() => running == null && !PageOpen() && !PressUnderWay();
+
     /// <summary>The watch that keeps the rules each frame: start what waits, step aside, end what lost its button.</summary>
     void WatchGuides()
     {
-        // The pause counts on the main screen only: a page the player opens starts it again, so
-        // they get the whole pause after each page they close.
-        if (snooze > 0) snooze = PageOpen() ? SnoozeSeconds : MathF.Max(0, snooze - Time.UnscaledDeltaTime);
+        if (World is { } w && (w.Input.PointerHeld || w.Input.PointerDown || w.Input.PointerUp)) pressSettle = PressSettleSeconds;
+        else if (pressSettle > 0) pressSettle = MathF.Max(0, pressSettle - Time.UnscaledDeltaTime);
         if (running == null)
         {
             StartWaiting();
@@ -191,7 +212,7 @@ public sealed partial class Tutorial
 
     void StartWaiting()
     {
-        while (waiting.Count > 0 && running == null && snooze <= 0 && !PageOpen())
+        while (waiting.Count > 0 && WayClear())
         {
             var (step, due) = waiting[0];
             waiting.RemoveAt(0);

@@ -7,8 +7,9 @@ namespace Nightcap.Ui;
 
 /// <summary>
 /// The first-time guides: a bobbing arrow on the next button to press and a dark overlay with a
-/// hole over it, so that only that button can be tapped. Each guide runs once per installation;
-/// until it has, the main screen keeps its feature's button hidden.
+/// hole over it, so that only that button can be tapped. Each guide runs once per installation,
+/// whether the player follows it to its end or closes it; until it has, the main screen keeps its
+/// feature's button hidden.
 /// </summary>
 public sealed partial class Tutorial : Singleton<Tutorial>
 {
@@ -132,7 +133,7 @@ public sealed partial class Tutorial : Singleton<Tutorial>
     public void OnEquipmentBox()
     {
         if (!firstOpenEquipmentBox || running == boxGuide) return;
-        if (running != null || PageOpen() || snooze > 0)
+        if (!WayClear())
         {
             if (!waiting.Exists(w => w.step == boxGuide))
                 waiting.Add((boxGuide!, () => GameData.userEquipmentBoxList.Count > 0));

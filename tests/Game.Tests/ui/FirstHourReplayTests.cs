@@ -14,7 +14,8 @@ namespace Nightcap.Tests;
 
 /// <summary>
 /// The first hour as a new player taps it, in the test build, from the welcome page to the second
-/// bar through every guide, with Esc pressed inside each guide. The play is driven by what the
+/// bar through every guide: the upgrade and next-chapter guides played through, the mascot and box
+/// guides ended for good by Esc. The play is driven by what the
 /// screen shows (buttons at their rectangles, the map at the projected points of its cells and
 /// boxes), and every step goes through the replay format as the app plays it, so the steps make the
 /// replay file docs/replays/first-hour.txt. The file is written anew with
@@ -32,7 +33,7 @@ public sealed class FirstHourReplayTests : ShippedGameTest
     Tutorial Guide => Tutorial.Instance!;
 
     [Fact]
-    public void A_new_game_tapped_through_every_guide_with_Esc_in_each_reaches_the_second_bar_and_so_does_the_replay_file()
+    public void A_new_game_tapped_through_every_guide_reaches_the_second_bar_and_so_does_the_replay_file()
     {
         Record();
         Assert.Equal("c2", GameData.userMapFileData!.mapName);
@@ -92,16 +93,11 @@ public sealed class FirstHourReplayTests : ShippedGameTest
         WaitUntil(() => Guide.Guiding, 600, "the upgrade guide");
         Wait(1);
         Shot("06-upgrade-guide");
-        Comment("Esc inside the upgrade guide: it ends, and comes back at its trigger");
-        EscInsideGuide();
+        Comment("the upgrade guide played through: its button, then the first entry's buy button");
         TapButton("main", "upgrade");
         Wait(0.6f);
         Assert.Equal("btn", Guide.PointedAt?.gameObject.name);
         Shot("07-upgrade-list");
-        Comment("Esc inside its second step: the list closes with the guide");
-        EscInsideGuide();
-        TapButton("main", "upgrade");
-        Wait(0.6f);
         TapButton("page/upgrade/scroll/Container", "btn");
         Assert.False(Guide.firstOpenUpgrade);
         Shot("08-upgrade-bought");
@@ -140,15 +136,11 @@ public sealed class FirstHourReplayTests : ShippedGameTest
         WaitUntil(() => Guide.Guiding, 10, "the next-chapter guide");
         Wait(0.5f);
         Shot("11-next-chapter-guide");
-        Comment("Esc inside the next-chapter guide, on the main screen and on its page");
-        EscInsideGuide();
+        Comment("the next-chapter guide played through: its button, then the page's move button");
         TapButton("main", "nextchapter");
         Wait(0.8f);
         Assert.Same(UINextChapter.Instance!.upgradeBtn.rectTransform, Guide.PointedAt);
         Shot("12-next-chapter");
-        EscInsideGuide();
-        TapButton("main", "nextchapter");
-        Wait(0.8f);
         TapButton("page/nextchapter", "move");
         WaitUntil(() => GameData.userMapFileData!.mapName == "c2" && InitManager.Instance is { IsFinished: true, IsAlive: true } i && i.World == World
                         && PageCloser.Top(World) != null, 10, "the second bar");
@@ -159,42 +151,37 @@ public sealed class FirstHourReplayTests : ShippedGameTest
         {
             WaitUntil(() => Guide.Guiding, 5, "the box guide");
             Wait(0.5f);
-            Comment("the box guide on the Boxes button: Esc inside it ends it until the next time its page closes");
+            Comment("the box guide on the Boxes button: Esc inside it ends it for good");
             Shot("13-box-guide");
-            EscInsideGuide(comesBack: false);
+            EscInsideGuide();
+            Assert.False(Guide.firstOpenEquipmentBox);
         }
         Comment("bar 2 as it opens: its first station clear of every button");
         Shot("14-second-bar");
         Flush();
     }
 
-    /// <summary>Level 40 called the mascot guide once the station page closed: Esc at its first two steps, then its five taps.</summary>
+    /// <summary>
+    /// Level 40 called the mascot guide once the station page closed: its first tap, then Esc on its
+    /// page, where the unlock reads "Free". The guide ends for good and gives nothing more: the
+    /// unlock asks its price again and the guide never comes back.
+    /// </summary>
     void PlayMascotGuide()
     {
-        Comment("level 40 has called the mascot guide; Esc on the main screen and on its page, then its five taps");
+        Comment("level 40 has called the mascot guide; its first tap, then Esc on its page ends it for good");
         WaitUntil(() => Guide.Guiding, 5, "the mascot guide");
         Wait(0.5f);
         Shot("10-mascot-guide");
-        EscInsideGuide();
         TapButton("main", "mascot");
         Wait(1);
         Assert.Equal("purchaseBtn", Guide.PointedAt?.gameObject.name);
         EscInsideGuide();
-        TapButton("main", "mascot");
-        Wait(1);
-        TapButton("page/mascot", "purchaseBtn");
-        Assert.Equal("tipjar", Guide.PointedAt?.gameObject.name);
-        TapButton("page/mascot", "tipjar");
-        TapButton("page/mascot/pageCell", "btn");
         Assert.False(Guide.firstOpenMascot);
-        TapButton("page/mascot/pageCell", "close");
-        TapButton("page/mascot/panel", "close");
-        Wait(0.5f);
-        Assert.Null(PageCloser.Top(World));
+        Assert.False(GameData.userMascotList[0].isUnlock);
     }
 
-    /// <summary>Esc while the guide runs: nothing of it stays, then (when its trigger comes again) it starts anew.</summary>
-    void EscInsideGuide(bool comesBack = true)
+    /// <summary>Esc while the guide runs: it ends for good, nothing of it stays, and its trigger never brings it back.</summary>
+    void EscInsideGuide()
     {
         Assert.True(Guide.Guiding);
         Key("Escape");
@@ -204,9 +191,9 @@ public sealed class FirstHourReplayTests : ShippedGameTest
         Assert.False(Guide.hollowMask!.gameObject.activeSelf);
         Assert.Null(PageCloser.Top(World));
         Assert.False(UI.isOpen);
-        if (!comesBack) return;
-        WaitUntil(() => Guide.Guiding, 60, "the guide back at its trigger");
-        Wait(0.5f);
+        Wait(1);
+        Assert.False(Guide.Guiding);
+        Assert.False(Guide.GuideWaiting);
     }
 
     /// <summary>The stations of the bar, the cheapest first, as a player buys them.</summary>
@@ -219,9 +206,9 @@ public sealed class FirstHourReplayTests : ShippedGameTest
         "# options: --test-build\n" +
         "# expect: \"currentMap\": \"c2\"\n" +
         "# The first hour of a new game, tapped as a player would in the test build: the welcome page,\n" +
-        "# the first station and its box, the upgrade guide (Esc inside each of its steps, then played on),\n" +
-        "# the test grant, every station to the cap, the next-chapter guide (Esc on the main screen and\n" +
-        "# on its page, then played on) and the move to the second bar. Run from the repository root:\n" +
+        "# the first station and its box, the upgrade guide played through, the test grant, every station\n" +
+        "# to the cap, the mascot guide ended for good by Esc on its page, the next-chapter guide played\n" +
+        "# through, the move to the second bar and Esc in its box guide. Run from the repository root:\n" +
         "#   dotnet run --project src/Nightcap -- --test-build --data-dir $(mktemp -d) --replay docs/replays/first-hour.txt\n" +
         "# Replays step a fixed 1/60 s and seed the dice, so they repeat. Written by a test; write it anew\n" +
         "# (when the screen's layout changes) with:\n" +

@@ -5,33 +5,41 @@ using Nightcap.Ui;
 
 namespace Nightcap.Tests;
 
-/// <summary>Esc pressed at each step of the mascot guide and during the box guide: a clean end, then the guide plays on from its trigger.</summary>
+/// <summary>
+/// Closing a guide ends it for good, at any step: its key is stored and its button shown as when
+/// it completes, nothing its remaining steps would have given is given, and its trigger never
+/// brings it back.
+/// </summary>
 public class GuideEscTests
 {
     static Tutorial Guide => Tutorial.Instance!;
     static MascotPage Page => MascotPage.Instance!;
+    static string Text(Transform? t) => t!.gameObject.GetComponent<UiText>()!.text;
 
     static void AssertEndedCleanly(StationScene scene)
     {
         Assert.False(Guide.Guiding);
+        Assert.False(Guide.GuideWaiting);
         Assert.Null(Guide.PointedAt);
         Assert.Equal(0, Guide.currentTap);
         Assert.False(Guide.hollowMask!.gameObject.activeSelf);
-        Assert.Null(PageCloser.Top(scene.Host.World));
-        Assert.False(UI.isOpen);
+        Assert.Equal(PageCloser.Top(scene.Host.World) != null, UI.isOpen);
     }
 
+    /// <summary>Each way the player can close a mascot guide, at each of its steps.</summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Esc_at_any_step_of_the_mascot_guide_ends_it_cleanly_and_it_plays_on_to_the_free_level(int escAt)
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    public void Closing_the_mascot_guide_at_any_step_ends_it_for_good_without_the_free_level(int closeAt, bool shadeButton)
     {
         using var scene = MascotGuideTests.AtLevel39();
         scene.TapButton(UIInfo.Instance!.upgradeBtn);
         PageCloser.CloseTop(scene.Host.World);
-        scene.Host.Step(2);
+        scene.Host.RunSeconds(Tutorial.PressSettleSeconds + 0.1f);
         var ui = UI.Instance!;
         Button First() => Page.container!.GetChild(0).gameObject.GetComponent<Button>()!;
         var steps = new Action[]
@@ -39,44 +47,54 @@ public class GuideEscTests
             () => scene.TapButton(ui.mascotBtn),
             () => { scene.Host.RunSeconds(1f); scene.TapButton(Page.purchaseBtn); },
             () => scene.TapButton(First()),
-            () => scene.TapButton(Page.UpgradeButton),
         };
         Assert.Same(ui.mascotBtn!.rectTransform, Guide.PointedAt);
-        for (int i = 0; i < escAt; i++) steps[i]();
+        for (int i = 0; i < closeAt; i++) steps[i]();
         Assert.True(Guide.Guiding);
+        if (closeAt == 1) Assert.Equal(MascotPage.FreeText, Text(Page.purchaseBtn!.transform.Find("price")));
+        if (closeAt == 3) Assert.Equal(MascotPage.FreeText, Text(Page.UpgradeButton!.transform.Find("text")));
 
-        scene.Host.PressKey("Escape");
-        scene.Host.Step(2);
-        // A second Esc closes what the first left open (the mascot's own page over the list).
-        if (PageCloser.Top(scene.Host.World) != null) scene.Host.PressKey("Escape");
-        scene.Host.Step(2);
-        AssertEndedCleanly(scene);
-        Assert.True(Guide.firstOpenMascot);
-
-        scene.Host.RunSeconds(Tutorial.SnoozeSeconds + 0.2f);
-        ui.RefreshCoinNum(0);
-        scene.Host.Step(2);
-        Assert.Same(ui.mascotBtn.rectTransform, Guide.PointedAt);
-        // Ended after its free unlock, the guide skips the unlock button: the next mascot costs gems.
-        bool jarOwned = escAt >= 2;
-        Assert.Equal(jarOwned, GameData.userMascotList[0].isUnlock);
-        steps[0]();
-        if (jarOwned)
+        int level = GameData.userMascotList[0].currentLevel;
+        if (shadeButton)
         {
-            Assert.Same(First().rectTransform, Guide.PointedAt);
-            Assert.NotEqual(MascotPage.FreeText, Page.purchaseBtn!.transform.Find("price")!.gameObject.GetComponent<UiText>()!.text);
-            scene.Host.RunSeconds(1f);
+            scene.TapButton(Guide.hollowMask!.closeButton!.GetComponent<Button>());
+            // The page stays open under the closed guide, and its buttons ask their prices again.
+            Assert.NotNull(PageCloser.Top(scene.Host.World));
+            if (closeAt == 1) Assert.NotEqual(MascotPage.FreeText, Text(Page.purchaseBtn!.transform.Find("price")));
+            if (closeAt == 3) Assert.NotEqual(MascotPage.FreeText, Text(Page.UpgradeButton!.transform.Find("text")));
+            if (closeAt == 3)
+            {
+                // Its press pays gems as any level-up does: the guide's gift is gone with it.
+                scene.TapButton(Page.UpgradeButton);
+                Assert.Equal(level + 1, GameData.userMascotList[0].currentLevel);
+                Assert.True(GameData.userForeverData.currentGem < 100);
+                return;
+            }
         }
-        else steps[1]();
-        steps[2]();
-        steps[3]();
+        else
+        {
+            scene.Host.PressKey("Escape");
+            scene.Host.Step(2);
+        }
+        AssertEndedCleanly(scene);
         Assert.False(Guide.firstOpenMascot);
         Assert.Equal(1, Prefs.GetInt(Tutorial.KeyMascot));
+        Assert.True(ui.mascotBtn.gameObject.activeSelf);
+        // The unlock the player tapped stays theirs (it was free); the guide's free level never comes.
+        Assert.Equal(closeAt >= 2, GameData.userMascotList[0].isUnlock);
+        Assert.Equal(level, GameData.userMascotList[0].currentLevel);
         Assert.Equal(100.0, GameData.userForeverData.currentGem);
+
+        while (PageCloser.Top(scene.Host.World) != null) { scene.Host.PressKey("Escape"); scene.Host.Step(2); }
+        scene.Host.RunSeconds(6f);
+        ui.RefreshCoinNum(0);
+        Guide.StartMascotGuide();
+        scene.Host.Step(2);
+        AssertEndedCleanly(scene);
     }
 
     [Fact]
-    public void Esc_during_the_box_guide_ends_it_cleanly_and_the_next_welcome_page_brings_it_back()
+    public void Esc_during_the_box_guide_ends_it_for_good_and_the_next_welcome_page_does_not_bring_it_back()
     {
         Prefs.Reload();
         using var scene = new StationScene(StationMaps.Bar(), coins: 0, guides: true,
@@ -88,19 +106,18 @@ public class GuideEscTests
         scene.Host.PressKey("Escape");
         scene.Host.Step(2);
         AssertEndedCleanly(scene);
-        Assert.True(Guide.firstOpenEquipmentBox);
-        // The box button still opens the boxes, guide or not.
+        Assert.False(Guide.firstOpenEquipmentBox);
+        Assert.Equal(1, Prefs.GetInt(Tutorial.KeyEquipmentBox));
         Assert.True(button.gameObject.activeSelf);
 
-        scene.Host.RunSeconds(Tutorial.SnoozeSeconds + 0.2f);
         UI.Instance.OpenNewLevel();
         NewLevel.Instance!.Open();
         scene.Host.Step(20);
         NewLevel.Instance.CloseUI();
-        scene.Host.Step(2);
-        Assert.Same(button.rectTransform, Guide.PointedAt);
+        scene.Host.RunSeconds(1f);
+        AssertEndedCleanly(scene);
+        // The box button opens the boxes, guide or not.
         scene.TapButton(button);
-        Assert.False(Guide.firstOpenEquipmentBox);
-        Assert.Equal(1, Prefs.GetInt(Tutorial.KeyEquipmentBox));
+        Assert.NotNull(PageCloser.Top(scene.Host.World));
     }
 }

@@ -39,7 +39,7 @@ public class MascotGuideTests
         Assert.True(UI.Instance!.mascotBtn!.gameObject.activeSelf);
         Assert.Null(Guide.PointedAt);
         PageCloser.CloseTop(scene.Host.World);
-        scene.Host.Step(2);
+        scene.Host.RunSeconds(Tutorial.PressSettleSeconds + 0.1f);
         Assert.Same(UI.Instance.mascotBtn.rectTransform, Guide.PointedAt);
     }
 
@@ -85,7 +85,7 @@ public class MascotGuideTests
     }
 
     [Fact]
-    public void An_interrupted_guide_starts_again_from_its_first_step_and_after_its_free_unlock_goes_straight_to_the_tip_jar_for_the_free_level()
+    public void A_guide_cut_short_by_quitting_starts_again_from_its_first_step_and_after_its_free_unlock_goes_straight_to_the_tip_jar_for_the_free_level()
     {
         using var scene = AtLevel39();
         ReachLevel40(scene);
@@ -93,22 +93,16 @@ public class MascotGuideTests
         scene.TapButton(Page.purchaseBtn);
         Assert.True(Jar.isUnlock);
 
-        // Esc ends the guide and closes the page; the Mascots button stays.
-        scene.Host.PressKey("Escape");
-        scene.Host.Step(2);
-        Assert.Null(Guide.PointedAt);
-        Assert.True(Guide.firstOpenMascot);
-        Assert.False(Page.gameObject.activeInHierarchy);
-        Assert.True(UI.Instance.mascotBtn!.gameObject.activeSelf);
-
-        // A restart keeps the button, and the next refresh of the main screen starts the guide over.
+        // The game quits here, the guide's key unstored; a restart keeps the button, and the next
+        // refresh of the main screen starts the guide over.
+        Assert.Equal(0, Prefs.GetInt(Tutorial.KeyMascot));
         scene.Host.World.RequestScene(LoginScene.Name);
         scene.Host.Step();
         scene.Open();
         Assert.True(UI.Instance!.mascotBtn!.gameObject.activeSelf);
         Gems = 100;
         UI.Instance.RefreshCoinNum(1);
-        scene.Host.Step(2);
+        scene.Host.RunSeconds(Tutorial.PressSettleSeconds + 0.1f);
         Assert.Same(UI.Instance.mascotBtn.rectTransform, Guide.PointedAt);
 
         // The Tip_Jar is owned: the guide goes straight to its cell, and the next unlock keeps its price.

@@ -69,7 +69,7 @@ public class TutorialTests
         Assert.False(tutorial.hollowMask!.gameObject.activeSelf);
 
         scene.Host.PressKey("Escape");
-        scene.Host.Step(2);
+        scene.Host.RunSeconds(Tutorial.PressSettleSeconds);
         Assert.True(tutorial.Guiding);
         Assert.Same(UI.Instance.upgradeBtn!.rectTransform, tutorial.PointedAt);
 
@@ -81,7 +81,7 @@ public class TutorialTests
         Assert.True(UIInfo.Instance.gameObject.activeSelf);
         scene.Coins = 0;
         UI.Instance.RefreshCoinNum(0);
-        scene.Host.RunSeconds(Tutorial.SnoozeSeconds + 0.2f);
+        scene.Host.RunSeconds(Tutorial.PressSettleSeconds + 0.2f);
         UIInfo.Instance.CloseUI(new UIInfoArgs());
         scene.Host.Step(2);
         Assert.False(tutorial.Guiding);
@@ -107,7 +107,7 @@ public class TutorialTests
         Assert.NotNull(close);
         scene.TapCanvas(close!.Value.rect.center);
         Assert.Null(PageCloser.Top(scene.Host.World));
-        scene.Host.Step(2);
+        scene.Host.RunSeconds(Tutorial.PressSettleSeconds);
         Assert.True(tutorial.Guiding);
         Assert.Same(UI.Instance.upgradeBtn!.rectTransform, tutorial.PointedAt);
     }
@@ -124,49 +124,68 @@ public class TutorialTests
         Assert.Equal(PageCloser.Top(scene.Host.World) != null, UI.isOpen);
     }
 
-    /// <summary>The trigger fires again once the snooze is over: the guide is back at its first step.</summary>
-    static void Retrigger(StationScene scene)
+    /// <summary>The trigger fires again: a closed guide stays closed, and its key says so for the next start.</summary>
+    static void AssertNeverBack(StationScene scene, string key)
     {
-        scene.Host.RunSeconds(Tutorial.SnoozeSeconds + 0.2f);
+        scene.Host.RunSeconds(6f);
         UI.Instance!.RefreshCoinNum(0);
-        scene.Host.Step(2);
-        Assert.True(Tutorial.Instance!.Guiding);
-        Assert.Equal(1, Tutorial.Instance.currentTap);
+        scene.Host.RunSeconds(1f);
+        var tutorial = Tutorial.Instance!;
+        Assert.False(tutorial.Guiding, "a guide came back");
+        Assert.False(tutorial.GuideWaiting);
+        Assert.Equal(1, Prefs.GetInt(key));
     }
 
     [Fact]
-    public void A_guide_closed_by_the_player_waits_for_the_main_screen_with_no_page_for_its_whole_pause()
+    public void A_guide_due_during_a_press_or_a_drag_waits_and_starts_half_a_second_after_the_press_ends()
     {
         using var scene = new StationScene(StationMaps.Bar(), coins: 30, guides: true);
         var tutorial = Tutorial.Instance!;
         var ui = UI.Instance!;
+        // A finger down on the bar, dragging, when the coins come that make the guide due.
+        scene.Host.SetPointer(new Vector2(540, 1200), true);
+        scene.Host.Step(3);
+        scene.Host.SetPointer(new Vector2(540, 1100), true);
         ui.RefreshCoinNum(0);
-        Assert.True(tutorial.Guiding);
-        // The shade's close button stands over the settings button: the next tap there opens the settings.
-        scene.TapButton(tutorial.hollowMask!.closeButton!.GetComponent<Button>());
-        scene.TapButton(ui.settingBtn);
-        Assert.NotNull(PageCloser.Top(scene.Host.World));
-        scene.Host.RunSeconds(Tutorial.SnoozeSeconds + 1);
-        ui.RefreshCoinNum(0);
+        scene.Host.RunSeconds(2f);
         Assert.False(tutorial.Guiding);
         Assert.True(tutorial.GuideWaiting);
+        Assert.False(tutorial.hollowMask!.gameObject.activeSelf);
 
-        scene.Host.PressKey("Escape");
-        scene.Host.Step(2);
-        Assert.Null(PageCloser.Top(scene.Host.World));
-        scene.Host.RunSeconds(Tutorial.SnoozeSeconds - 0.5f);
+        scene.Host.SetPointer(new Vector2(540, 1100), false);
+        scene.Host.RunSeconds(Tutorial.PressSettleSeconds - 0.1f);
         Assert.False(tutorial.Guiding);
-        scene.Host.RunSeconds(0.7f);
+        scene.Host.RunSeconds(0.2f);
         Assert.True(tutorial.Guiding);
         Assert.Equal(1, tutorial.currentTap);
         Assert.Same(ui.upgradeBtn!.rectTransform, tutorial.PointedAt);
+    }
+
+    [Fact]
+    public void A_press_under_way_when_a_guide_becomes_due_does_what_it_was_aimed_at()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 30, guides: true);
+        var tutorial = Tutorial.Instance!;
+        var ui = UI.Instance!;
+        var settings = ui.settingBtn!.rectTransform.GetCanvasRect().center;
+        scene.Host.SetPointer(settings, true);
+        scene.Host.Step(3);
+        // The coins that make the upgrade guide due come while the finger is on the settings button.
+        ui.RefreshCoinNum(0);
+        scene.Host.Step(2);
+        Assert.False(tutorial.hollowMask!.gameObject.activeSelf);
+        scene.Host.SetPointer(settings, false);
+        scene.Host.RunSeconds(1f);
+        Assert.NotNull(PageCloser.Top(scene.Host.World));
+        Assert.False(tutorial.Guiding);
+        Assert.True(tutorial.GuideWaiting);
     }
 
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void Esc_at_any_step_of_the_upgrade_guide_ends_it_cleanly_and_it_comes_back_to_be_played_on(int escAt)
+    public void Esc_at_any_step_of_the_upgrade_guide_ends_it_for_good_without_buying(int escAt)
     {
         using var scene = new StationScene(StationMaps.Bar(), coins: 30, guides: true);
         var tutorial = Tutorial.Instance!;
@@ -189,26 +208,24 @@ public class TutorialTests
         scene.TapCell(2, 5);
         Assert.True(UIInfo.Instance!.gameObject.activeSelf);
         UIInfo.Instance.CloseUI(new UIInfoArgs());
+        Assert.False(tutorial.firstOpenUpgrade);
+        Assert.True(ui.upgradeBtn!.gameObject.activeSelf);
+        Assert.Equal(5, GameData.userMapFileData!.upgradeList!.Count);
 
-        Retrigger(scene);
-        Assert.Same(ui.upgradeBtn!.rectTransform, tutorial.PointedAt);
-        Play(0);
-        Play(1);
-        scene.TapButton(Buy(1));
-        Assert.Equal(1, Prefs.GetInt(Tutorial.KeyUpgrade));
-        AssertEndedCleanly(scene);
+        AssertNeverBack(scene, Tutorial.KeyUpgrade);
     }
 
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, false)]
     [InlineData(1, true)]
-    public void Esc_or_the_close_button_during_the_next_chapter_guide_ends_it_cleanly_and_it_comes_back(int escAt, bool closeButton)
+    public void Esc_or_the_close_button_during_the_next_chapter_guide_ends_it_for_good(int escAt, bool closeButton)
     {
         Prefs.Reload();
         using var scene = new StationScene(StationMaps.Bar(unlockCoin: 500), coins: 500, guides: true, allMap: StationMaps.TwoCities,
             moreMaps: new[] { StationMaps.Bar("c2") });
         Prefs.SetInt(Tutorial.KeyUpgrade, 1);
+        Prefs.SetInt(Tutorial.KeyMascot, 1);
         var tutorial = Tutorial.Instance!;
         tutorial.Init();
         foreach (var s in GameData.userCookTableDic.Values) s.currentLevel = 50;
@@ -232,10 +249,10 @@ public class TutorialTests
         scene.Host.Step(2);
         Assert.Null(PageCloser.Top(scene.Host.World));
 
-        Retrigger(scene);
+        AssertNeverBack(scene, Tutorial.KeyNextChapter);
+        // The move is the player's own, when they choose it.
         scene.TapButton(ui.nextLeveBtn);
         scene.TapButton(UINextChapter.Instance!.upgradeBtn);
-        Assert.Equal(1, Prefs.GetInt(Tutorial.KeyNextChapter));
         scene.Open();
         Assert.Equal("c2", GameData.userMapFileData!.mapName);
     }

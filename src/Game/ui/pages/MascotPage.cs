@@ -44,6 +44,8 @@ public sealed class MascotPage : Singleton<MascotPage>
     readonly List<Action?> cellActions = new();
     /// <summary>A guide's "Free" on a button holds back its gem-paying press until the page writes the price again.</summary>
     bool purchaseFree, upgradeFree;
+    /// <summary>The mascot the detail page shows, or showed last.</summary>
+    Mascot? shown;
     Routine? scrolling;
     int purchasePrice, upgradePrice;
     DisabledLook? purchaseLook, upgradeLook;
@@ -197,6 +199,7 @@ public sealed class MascotPage : Singleton<MascotPage>
 
     public void RefreshCellPage(Mascot mascot)
     {
+        shown = mascot;
         if (pageCell == null) return;
         var main = pageCell.transform.Find("main");
         if (main == null) return;
@@ -264,6 +267,15 @@ public sealed class MascotPage : Singleton<MascotPage>
     {
         upgradeFree = true;
         SetText(UpgradeButton?.transform.Find("text"), FreeText);
+        RefreshLooks();
+    }
+
+    /// <summary>A guide that ends before giving what it wrote "Free" on: the buttons show their prices again.</summary>
+    public void TakeBackFree()
+    {
+        if (purchaseFree) Refresh();
+        if (upgradeFree && shown != null) RefreshCellPage(shown);
+        purchaseFree = upgradeFree = false;
         RefreshLooks();
     }
 
