@@ -144,4 +144,31 @@ public class BuyLevelsTests
         scene.Host.Step(2);
         Assert.Equal(released + 1, beer.currentLevel);
     }
+
+    [Theory]
+    [InlineData(BuyAmount.One)]
+    [InlineData(BuyAmount.Ten)]
+    [InlineData(BuyAmount.Max)]
+    public void A_hold_begun_on_Unlock_unlocks_to_level_one_and_stops_whatever_the_amount(BuyAmount amount)
+    {
+        using var scene = new StationScene(StationMaps.Bar(cap: 50), coins: 1e9f);
+        Tutorial.Instance!.firstOpenMascot = false;
+        scene.TapCell(2, 5);
+        var page = UIInfo.Instance!;
+        InfoSystem.Instance!.BuyAmount = amount;
+        Assert.Equal("Unlock", page.levelText.text);
+        scene.Host.Step(15);
+        var at = page.upgradeBtn.rectTransform.GetCanvasRect().center;
+        var beer = scene.Station("beer");
+        scene.Host.SetPointer(at, true);
+        scene.Host.RunSeconds(2f);
+        scene.Host.SetPointer(at, false);
+        scene.Host.Step(3);
+        Assert.Equal(1, beer.currentLevel);
+        Assert.Equal("Level 1", page.levelText.text);
+
+        // A new press levels up as usual.
+        scene.TapButton(page.upgradeBtn);
+        Assert.True(beer.currentLevel > 1);
+    }
 }

@@ -129,8 +129,9 @@ public sealed class UIInfo : UIBase
         buyToggle.onClick.RemoveAllListeners();
         buyToggle.onClick.AddListener(() => InfoSystem.Instance?.NextBuyAmount());
         bool isUnlock = e.isUnlock;
-        // Held down, the level-up repeats: slowly at first, then faster.
-        HoldToRepeat.On(upgradeBtn, () => InfoSystem.Instance?.OnUpgradeBtn(isUnlock));
+        // Held down, the level-up repeats: slowly at first, then faster. An unlock is one press: the
+        // level view that replaces it under the finger waits for a press of its own.
+        HoldToRepeat.On(upgradeBtn, () => InfoSystem.Instance?.OnUpgradeBtn(isUnlock), isUnlock ? "unlock" : "level up");
         // Short of coins or at the cap it looks it; its press still shows the refusal's tip.
         DisabledLook.On(upgradeBtn, () => InfoSystem.Instance?.CanAct(isUnlock) == true);
     }
