@@ -4,7 +4,8 @@ using Nightcap.Core;
 namespace Nightcap.Map;
 
 /// <summary>
-/// Turns a touch on the map into a tap on what lies under it: a box, a tip pile or a tile, unless
+/// Turns a touch on the map into a tap on what lies under it: a box anywhere along the ray first,
+/// else the nearest of a tip pile, a tile or a machine, unless
 /// something drawn over the map takes it first (a tip's label, see <see cref="ITapOverMap"/>). A held
 /// touch taps again each time the cool-down has run out; presses that the interface took never
 /// reach the map.
@@ -35,8 +36,17 @@ public sealed class TestRayCast : Singleton<TestRayCast>
         }
         var camera = Camera.main;
         if (camera == null) return;
-        if (!Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var hit)) return;
-        Tap(hit.gameObject);
+        var hits = Physics.RaycastAll(camera.ScreenPointToRay(input.PointerPosition));
+        if (hits.Length == 0) return;
+        // A box stands on its cell, often inside the machine's taller shape there: wherever it is
+        // on the ray, the tap is meant for it, as the box is what the player sees bobbing.
+        foreach (var hit in hits)
+            if (hit.gameObject.GetComponent<Box>() is { } box)
+            {
+                box.Trigger();
+                return;
+            }
+        Tap(hits[0].gameObject);
     }
 
     /// <summary>What a tap at this canvas point lands on above the map; of several, the one whose middle is nearest.</summary>

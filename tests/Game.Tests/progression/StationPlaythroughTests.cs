@@ -144,6 +144,8 @@ public sealed class StationPlaythroughTests : ShippedGameTest
 
         // The test grant, and the upgrade guide it sets off.
         Tap("main", "addcoin");
+        // The guide waits for the tap that set it off to settle.
+        host.RunSeconds(Tutorial.PressSettleSeconds);
         Assert.True(Tutorial.Instance!.firstOpenUpgrade);
         Assert.Equal("upgrade", Tutorial.Instance.PointedAt!.gameObject.name);
         Tap("main", "upgrade");
@@ -174,7 +176,7 @@ public sealed class StationPlaythroughTests : ShippedGameTest
 
         // Level 40 called the mascot guide: it starts once the station page closes and ends with a free Tip_Jar level.
         CloseInfo();
-        host.Step(2);
+        host.RunSeconds(Tutorial.PressSettleSeconds);
         double gems = GameData.userForeverData.currentGem;
         Assert.Equal("mascot", Tutorial.Instance.PointedAt!.gameObject.name);
         Tap("main", "mascot");
@@ -204,7 +206,7 @@ public sealed class StationPlaythroughTests : ShippedGameTest
         // The guide waits for the station page to close.
         Assert.Null(Tutorial.Instance.PointedAt);
         CloseInfo();
-        host.Step(2);
+        host.RunSeconds(Tutorial.PressSettleSeconds);
         Assert.Equal("nextchapter", Tutorial.Instance.PointedAt!.gameObject.name);
         Tap("main", "nextchapter");
         Assert.True(UINextChapter.Instance!.gameObject.activeSelf);

@@ -72,6 +72,24 @@ public class UnlockTests
     }
 
     [Fact]
+    public void A_box_over_a_machine_already_standing_takes_the_tap_before_the_machine()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 10);
+        scene.Map.UnlockNewTile(2, 5, 10, "beer");
+        scene.TapCell(1, 5);
+        Assert.Contains(scene.Map.insideCookTableList, m => m.pos == "1&0&5");
+        bool opened = false;
+        var box = VFXManager.Instance!.PlayMachineBox(1, 5, "beer", (_, _, _) => opened = true);
+        scene.Host.Step(30);
+        // On the box's lid, far side: the ray passes through the machine's shape above it first.
+        var top = box.gameObject.GetComponent<BoxCollider>()!;
+        var lid = box.transform.position + top.center + new Vector3(0, top.size.Y / 2 - 0.02f, top.size.Z / 2 - 0.1f);
+        scene.TapCanvas(scene.ScreenOf(lid));
+        Assert.True(opened);
+        Assert.False(UIInfo.Instance!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_tapped_box_says_what_it_brought_and_a_tap_on_a_machines_picture_opens_its_station()
     {
         using var scene = new StationScene(StationMaps.Bar(), coins: 10);
