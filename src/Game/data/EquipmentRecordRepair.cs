@@ -73,6 +73,8 @@ public static class EquipmentRecordRepair
     /// <summary>A worn slot with an item that cannot be kept is emptied; an empty slot (no name) is fine.</summary>
     static Equipment Worn(Equipment? worn, EnumType.EquipmentPos slot, ref int removed, List<string> told)
     {
+        // A save from before a slot existed has no member for it: nothing is worn there yet.
+        if (worn == null) return new Equipment();
         if (worn is { name: null }) return worn;
         if (Fault(worn, slot) is not { } fault)
         {

@@ -3,8 +3,23 @@ namespace Nightcap.Data;
 /// <summary>The authored first-run tables of the store.</summary>
 public static class FirstRunTables
 {
-    /// <summary>The eleven mascots, in <see cref="EnumType.MascotType"/> order, locked at level 1.</summary>
-    public static List<Mascot> Mascots() => new()
+    /// <summary>
+    /// The mascots a first run starts with, in <see cref="EnumType.MascotType"/> order, locked at level 1:
+    /// fresh records, so a game can change them. Every count of mascots is this list's.
+    /// </summary>
+    public static List<Mascot> Mascots() => MascotTable.Select(Copy).ToList();
+
+    /// <summary>
+    /// The session's mascot table. A new mascot goes at its end (a mascot's place is its type), so a
+    /// save of an older game lacks only the last ones; a test session may add one.
+    /// </summary>
+    public static List<Mascot> MascotTable => mascotTable.Value;
+
+    static readonly SessionLocal<List<Mascot>> mascotTable = new(AuthoredMascots);
+
+    static Mascot Copy(Mascot m) => NewMascot(m.displayName!, m.sourceName!, m.maxLevel, m.addition, m.addEveLevel, m.additionDes!);
+
+    static List<Mascot> AuthoredMascots() => new()
     {
         NewMascot("Tip_Jar", "tipjar", 20, 0.12f, 0.02f, "The likelihood of customers leaving a tip"),
         NewMascot("Golden_TV", "goldtv", 50, 1.1f, 0.1f, "The multiple of advertising rewards"),

@@ -5,14 +5,17 @@ namespace Nightcap.Data;
 /// <summary>
 /// Mends the saved mascot list entry by entry, so one damaged mascot costs the player that mascot
 /// alone and never the whole save. Mascots are matched by name, their identity, and come back in
-/// list order. A level outside 1 to the top level is brought into range, so an unlocked mascot
-/// stays unlocked. An entry that is null, has a name no mascot has, repeats a name, or holds a value
-/// that is not a number is set aside: written whole to the log and replaced by the first-run mascot
-/// of its name. Sound entries are kept exactly as saved.
+/// table order. A level outside 1 to the top level is brought into range, so an unlocked mascot
+/// stays unlocked. An entry that is null, repeats a name, or holds a value that is not a number is
+/// set aside: written whole to the log and replaced by the first-run mascot of its name.
+/// New mascots join the table at its end, so a save of an older game lacks the last ones: they start
+/// at their first-run values without a word. A mascot missing before one the save has is damage.
+/// A name the table does not hold is a later version's mascot: it is kept out of play, as it was
+/// read, and written back after the known ones.
 /// </summary>
 public static class MascotRecords
 {
-    public static List<Mascot> Mend(List<Mascot>? saved, List<string>? told = null)
+    public static List<Mascot> Mend(List<Mascot>? saved, List<string>? told = null, List<Mascot>? later = null)
     {
         told ??= new List<string>();
         var table = FirstRunTables.Mascots();
@@ -20,7 +23,7 @@ public static class MascotRecords
         var found = new Dictionary<string, Mascot>(StringComparer.Ordinal);
         foreach (var entry in saved)
         {
-            string? fault = Fault(entry, table);
+            string? fault = Fault(entry);
             if (fault == null && found.ContainsKey(entry.displayName!)) fault = "repeats a mascot already in the list";
             if (fault != null)
             {
@@ -28,27 +31,39 @@ public static class MascotRecords
                 told.Add($"a mascot was set aside ({(entry?.displayName is { } name ? name + " " : "")}{fault})");
                 continue;
             }
-            IntoRange(entry, table.Find(t => t.displayName == entry.displayName)!, told);
             found[entry.displayName!] = entry;
+            if (table.Find(t => t.displayName == entry.displayName) is { } fresh) IntoRange(entry, fresh, told);
+            else
+            {
+                Log.Info($"the save holds the mascot {entry.displayName}, which this version does not know; it is kept as it is");
+                later?.Add(entry);
+            }
         }
+        int lastKnown = table.FindLastIndex(t => found.ContainsKey(t.displayName!));
         var mended = new List<Mascot>(table.Count);
-        foreach (var fresh in table)
+        for (int i = 0; i < table.Count; i++)
         {
+            var fresh = table[i];
             if (found.TryGetValue(fresh.displayName!, out var kept)) mended.Add(kept);
+            else if (i > lastKnown)
+            {
+                Log.Info($"the save is from before the mascot {fresh.displayName}; it starts locked at level 1");
+                mended.Add(fresh);
+            }
             else
             {
                 Log.Warning($"the save has no sound record of the mascot {fresh.displayName}; it starts locked at level 1");
-                if (saved.Count > 0) told.Add($"the mascot {fresh.displayName} starts again, locked at level 1");
+                told.Add($"the mascot {fresh.displayName} starts again, locked at level 1");
                 mended.Add(fresh);
             }
         }
         return mended;
     }
 
-    static string? Fault(Mascot? m, List<Mascot> table)
+    static string? Fault(Mascot? m)
     {
         if (m == null) return "is null";
-        if (m.displayName == null || !table.Exists(t => t.displayName == m.displayName)) return "has a name no mascot has";
+        if (m.displayName == null) return "has no name";
         if (!float.IsFinite(m.addition) || !float.IsFinite(m.addEveLevel)) return "has a value that is not a number";
         return null;
     }

@@ -11,8 +11,6 @@ namespace Nightcap.Data;
 /// </summary>
 public static class SaveFileCheck
 {
-    public const int MascotCount = 11;
-
     /// <summary>More than any bar allows for customers or bartenders at once (the largest bar has a few dozen).</summary>
     public const int MaxCount = 100;
 
@@ -40,8 +38,9 @@ public static class SaveFileCheck
             // save, and a value no bar can have is brought into range; the caller keeps the original.
             if (data != null)
             {
+                SaveMigrations.Bring(data);
                 EquipmentRecordRepair.SetAsideBadEntries(data, told);
-                if (data.userMascotList != null) data.userMascotList = MascotRecords.Mend(data.userMascotList, told);
+                if (data.userMascotList != null) data.userMascotList = MascotRecords.Mend(data.userMascotList, told, data.laterMascots = new());
                 // The system's clock, not the game's: reading the game's would start it before the save is in.
                 SaveValueRepair.BringIntoRange(data, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), told);
             }
@@ -182,7 +181,8 @@ public static class SaveFileCheck
 
     static string? MascotsFault(List<Mascot> mascots)
     {
-        if (mascots.Count != MascotCount) return $"{mascots.Count} mascots instead of {MascotCount}";
+        // The load puts every mascot of the table in its place; fewer would leave a type without its mascot.
+        if (mascots.Count != FirstRunTables.MascotTable.Count) return $"{mascots.Count} mascots instead of {FirstRunTables.MascotTable.Count}";
         if (mascots.Contains(null!)) return "a mascot is null";
         if (mascots.Any(m => m.currentLevel < 0 || m.maxLevel < 0)) return "a mascot has a negative level";
         return null;

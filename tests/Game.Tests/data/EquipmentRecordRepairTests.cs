@@ -55,7 +55,8 @@ public class EquipmentRecordRepairTests : IDisposable
         var mended = box.Warnings.Where(w => w.StartsWith("the save is mended: ")).ToList();
         Assert.Equal(2, mended.Count(w => w.Contains("owned Hat item was set aside")));
         Assert.Equal(2, mended.Count(w => w.Contains("owned Body item was set aside")));
-        Assert.Equal(2, mended.Count(w => w.Contains("worn") && w.Contains("set aside")));
+        // The worn watch of no quality; a worn slot the save has no record of is only empty.
+        Assert.Equal(1, mended.Count(w => w.Contains("worn") && w.Contains("set aside")));
         Assert.Equal(2, mended.Count(w => w.Contains("unopened box")));
         Assert.Contains(box.Warnings, w => w.Contains("laser_visor is not one this version knows"));
         // What the load changed is told, and the file as it was is kept.

@@ -18,7 +18,7 @@ public class MascotRecordsTests : IDisposable
         list[0].currentLevel = 5;
         list[0].addition = 0.2f;
         list[1].currentLevel = -3;                      // a negative level
-        list[3].displayName = "Golden_Dog";             // a name no mascot has
+        list[3].displayName = "Golden_Dog";             // a later version's mascot, and Electronic_Dog is gone
         list[4].isUnlock = true;
         list[4].currentLevel = 2;
         list[5] = null!;                                // a null entry
@@ -41,12 +41,18 @@ public class MascotRecordsTests : IDisposable
             Assert.Equal((false, 1, FirstRunTables.Mascots()[fresh].addition), (m[fresh].isUnlock, m[fresh].currentLevel, m[fresh].addition));
         Assert.Equal(1234f, GameData.UserTempData.currentCoin);
         Assert.Empty(box.SetAsideFiles());
-        Assert.Contains(box.Warnings, w => w.Contains("set aside") && w.Contains("Golden_Dog"));
+        Assert.DoesNotContain(box.Warnings, w => w.Contains("Golden_Dog"));
+        Assert.Contains(box.Warnings, w => w.Contains("no sound record of the mascot Electronic_Dog"));
         Assert.Contains(box.Warnings, w => w.Contains("level -3, outside 1 to 50; it is at level 1"));
         Assert.Contains(box.Warnings, w => w.Contains("is null"));
         Assert.Contains(box.Warnings, w => w.Contains("repeats"));
         Assert.Contains(box.Warnings, w => w.Contains("level 99, outside 1 to 45; it is at level 45"));
         Assert.NotNull(GameData.repairNotice);
+        // The mascot this version does not know stays out of play and goes back into the file after the known ones.
+        Assert.DoesNotContain(m, x => x.displayName == "Golden_Dog");
+        Assert.True(GameData.SaveNow());
+        var written = GameJson.ParseUserFileData(File.ReadAllText(box.SaveFile))!.userMascotList!;
+        Assert.Equal(FirstRunTables.Mascots().Select(t => t.displayName).Append("Golden_Dog"), written.Select(x => x.displayName));
     }
 
     [Fact]
