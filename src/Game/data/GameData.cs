@@ -160,9 +160,17 @@ public static class GameData
         if (reading.Missing)
         {
             Log.Warning("没有读到数据: " + ReadWrite.UserDataFile + " (no save was found there)");
-            // No save but a good earlier copy: the last run ended before the player chose between them
-            // (the damaged file was set aside then, and the new game is never written before the choice).
-            if (EarlierCopy() is { } earlier) saveDamage = new SaveDamage("the save file is missing", null, earlier);
+            // No save beside a good earlier copy, or beside a damaged file set aside: the last run ended
+            // before the player chose (the new game is never written before the choice, and is written
+            // at once after it), so the page asks again.
+            var earlier = EarlierCopy();
+            string? unanswered = KeptCopies.List().FirstOrDefault(c => c.Kind == KeptCopies.Unreadable)?.Path;
+            if (unanswered != null)
+            {
+                Log.Warning($"the save was set aside unread at an earlier start ({unanswered}) and no choice was made; the page asks again");
+                saveDamage = new SaveDamage(UnansweredProblem, unanswered, earlier);
+            }
+            else if (earlier != null) saveDamage = new SaveDamage("the save file is missing", null, earlier);
         }
         else if (reading.Data == null)
         {
@@ -176,6 +184,9 @@ public static class GameData
         }
         ReadWrite.HoldBackup = saveDamage != null;
     }
+
+    /// <summary>What the damage page says when it comes back at a later start, the first start's words being in its log.</summary>
+    public const string UnansweredProblem = "it could not be read at an earlier start, and no choice was made yet";
 
     /// <summary>
     /// Set when this start mended the save: one line for the main screen with what was set aside or
@@ -262,6 +273,8 @@ public static class GameData
             if (held) Log.Warning("the earlier copy could not be kept aside; the new game will not renew it");
         }
         ReadWrite.HoldBackup = held;
+        // Written now, not at its first change: a run that ends at once must not bring the page back.
+        if (!SaveNow()) Log.Warning("the new game could not be written yet; the page may ask again at the next start");
         return kept;
     }
 

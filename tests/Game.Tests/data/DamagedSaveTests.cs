@@ -61,6 +61,33 @@ public class DamagedSaveTests : IDisposable
     }
 
     [Theory]
+    [InlineData("a cut-off save", false)]
+    [InlineData("a save that is null", false)]
+    [InlineData("a cut-off save beside an earlier copy", true)]
+    public void The_damage_page_comes_back_until_the_player_chooses_and_a_new_game_is_written_at_once(string what, bool earlier)
+    {
+        string good = GameJson.ToJson(TestMaps.FullSave(TestMaps.Small("c1")));
+        box.WriteSave(what.Contains("null") ? "null" : good[..300]);
+        if (earlier) File.WriteAllText(box.SaveFile + ".bak", good);
+
+        GameData.Init();
+        Assert.NotNull(GameData.saveDamage);
+        string aside = Assert.Single(box.SetAsideFiles());
+        Assert.True(GameData.SaveNow());
+        GameData.Init();
+
+        Assert.NotNull(GameData.saveDamage);
+        Assert.Equal(aside, GameData.saveDamage!.KeptAt);
+        Assert.Equal(earlier, GameData.saveDamage.EarlierCopy != null);
+        Assert.False(File.Exists(box.SaveFile), what);
+
+        GameData.ChooseNewGame();
+        Assert.True(File.Exists(box.SaveFile), what);
+        Assert.Null(GameData.saveDamage);
+        Assert.True(File.Exists(aside));
+    }
+
+    [Theory]
     [MemberData(nameof(DamagedSaves))]
     public void A_save_that_would_lose_progress_is_kept_aside_and_reported(string why, string text)
     {
