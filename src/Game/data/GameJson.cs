@@ -96,6 +96,10 @@ public static class GameJson
         e is JsonException or FormatException or InvalidOperationException or ArgumentException or OverflowException
             or NotSupportedException or InsufficientExecutionStackException;
 
+    /// <summary>The JSON member names of the record type <paramref name="type"/>, as the save spells them.</summary>
+    public static IEnumerable<string> MemberNames(Type type) =>
+        Context.GetTypeInfo(type)?.Properties.Select(p => p.Name) ?? [];
+
     public static UserFileData? ParseUserFileData(string json) => Parse(json, Context.UserFileData);
     public static UserFileData? ParseUserFileData(ReadOnlySpan<byte> utf8) => JsonSerializer.Deserialize(utf8, Context.UserFileData);
     public static MapFileData? ParseMapFileData(string json) => Parse(json, Context.MapFileData);

@@ -36,6 +36,7 @@ public static class SaveFileCheck
             var data = GameJson.ParseUserFileData(text);
             // One damaged item, box or mascot is set aside on its own rather than costing the whole
             // save, and a value no bar can have is brought into range; the caller keeps the original.
+            if (data != null && NearMissMembers.Problem(data) is { } damagedName) return new SaveFileReading(null, damagedName);
             if (data != null)
             {
                 SaveMigrations.Bring(data);

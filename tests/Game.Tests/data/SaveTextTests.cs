@@ -119,4 +119,60 @@ public class SaveTextTests : IDisposable
 
         Assert.Null(GameData.saveDamage);
     }
+
+    /// <summary>Every one-bit change of one letter of a member name that the reader would take as a name it does not know.</summary>
+    public static TheoryData<string, string> Flipped()
+    {
+        var data = new TheoryData<string, string>();
+        string good = Good();
+        foreach (var (opens, name) in new[]
+                 {
+                     ("\"userTempData\":{", "currentCoin"), ("\"userForeverData\":{", "currentGem"),
+                     ("\"hatEquipmentList\":[{", "currentLevel"), ("\"userMascotList\":[{", "isUnlock"),
+                     ("\"vodka\":{", "productName"), ("\"grid\":[[{", "isShow"),
+                 })
+        {
+            int at = good.IndexOf(opens, StringComparison.Ordinal);
+            int member = good.IndexOf("\"" + name + "\":", at, StringComparison.Ordinal);
+            for (int bit = 0; bit < 7; bit++)
+            {
+                char[] chars = name.ToCharArray();
+                chars[1] = (char)(chars[1] ^ (1 << bit));
+                string flipped = new(chars);
+                if (string.Equals(flipped, name, StringComparison.OrdinalIgnoreCase) || chars[1] < ' ' || chars[1] is '"' or '\\') continue;
+                data.Add(flipped, good[..(member + 1)] + flipped + good[(member + 1 + name.Length)..]);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Flipped))]
+    public void A_member_name_one_bit_from_a_known_one_is_damage_in_a_save_of_this_version(string flipped, string text)
+    {
+        byte[] original = Encoding.UTF8.GetBytes(text);
+        box.WriteSave(original);
+
+        GameData.Init();
+
+        Assert.NotNull(GameData.saveDamage);
+        Assert.Contains(flipped, GameData.saveDamage!.Problem);
+        Assert.Equal(original, File.ReadAllBytes(Assert.Single(box.SetAsideFiles())));
+    }
+
+    [Fact]
+    public void A_later_version_may_add_a_name_close_to_a_known_one()
+    {
+        var save = JsonNode.Parse(Good())!.AsObject();
+        save["gameVersion"] = "99.0.0";
+        save["userTempData"]!["currentCoiN2"] = 1;
+        save["userTempData"]!["durrentCoin"] = 2;
+        box.WriteSave(save.ToJsonString());
+
+        GameData.Init();
+
+        Assert.Null(GameData.saveDamage);
+        Assert.True(GameData.SaveNow());
+        Assert.Contains("\"durrentCoin\":2", File.ReadAllText(box.SaveFile));
+    }
 }
