@@ -1,5 +1,7 @@
 using System.Collections;
 using Nightcap.Core;
+using Nightcap.Data;
+using Nightcap.Economy;
 using Nightcap.Map;
 using Nightcap.Outfit;
 using Nightcap.Progression;
@@ -23,6 +25,7 @@ public sealed class InitManager : Singleton<InitManager>
 
     public IEnumerator IEInit()
     {
+        Money.Income.Measure(GameData.userMapFileData?.mapName);
         var map = new SceneObject("[Map]", World).AddComponent<MapGenerator>();
         map.OfflinePageDue += () =>
         {

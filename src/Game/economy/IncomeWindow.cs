@@ -18,6 +18,21 @@ public sealed class IncomeWindow
     double clock;
     long second;
     double sum;
+    string? bar;
+
+    /// <summary>
+    /// The bar whose pay is measured from now on. Another bar than the last one starts the window
+    /// empty, as from its first second: the old bar's minute is no rate of the new one's coins.
+    /// </summary>
+    public void Measure(string? barName)
+    {
+        if (barName == bar) return;
+        bar = barName;
+        Array.Clear(slots);
+        sum = 0;
+        clock = 0;
+        second = 0;
+    }
 
     /// <summary>Seconds of play this window has seen.</summary>
     public double Played => clock;

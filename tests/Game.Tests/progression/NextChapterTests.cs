@@ -1,3 +1,5 @@
+using Nightcap.Economy;
+using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Progression;
 using Nightcap.Ui;
@@ -67,6 +69,32 @@ public class NextChapterTests
         var saved = GameJson.ParseUserFileData(File.ReadAllText(scene.Sandbox.SaveFile))!;
         Assert.Equal(2, saved.userEquipmentBoxList!.Count(b => b.type == EnumType.EquipmentBoxType.Normal));
         Assert.Equal(("h1", "Hill"), (saved.userMapFileData!.mapName, saved.userMapData!.currentCity));
+    }
+
+    [Fact]
+    public void The_income_per_second_after_a_move_counts_the_new_bar_only_from_its_first_second()
+    {
+        using var scene = At("c3", 0);
+        // A busy minute in the old bar.
+        Money.Income.Earn(72_000 * 60);
+        Money.Income.Tick(30);
+        Assert.True(Money.Income.PerSecond > 70_000);
+        AllAtCap(50);
+        scene.Coins = 1000;
+        UI.Instance!.OpenNextChapter();
+        scene.Host.Step();
+        scene.TapButton(UINextChapter.Instance!.upgradeBtn);
+        scene.Open();
+        Assert.Equal("h1", GameData.userMapFileData!.mapName);
+        Assert.True(Money.Income.PerSecond < 10, $"{Money.Income.PerSecond}/s with {scene.Coins} coins");
+        Assert.True(Money.Income.Played < 5);
+
+        // A scene reload within the same bar (an import, a reset of settings) keeps its minute.
+        Money.Income.Earn(600);
+        Scenes.Load("login");
+        scene.Host.Step();
+        scene.Open();
+        Assert.True(Money.Income.Minute >= 600);
     }
 
     [Fact]
