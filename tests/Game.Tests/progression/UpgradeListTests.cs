@@ -110,4 +110,25 @@ public class UpgradeListTests
         Assert.DoesNotContain(UpgradeSystem.Instance!.showList, u => u.description == "A second stool");
         Assert.Equal(1, GameData.userTempData.customerCount);
     }
+
+    [Fact]
+    public void An_entry_reused_for_a_walk_upgrade_shows_its_own_badge_not_the_last_entry_s()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 25);
+        UI.Instance!.OpenUpgrade();
+        scene.Host.Step(2);
+        var container = UI.Instance.transform.Find("page/upgrade")!.Find("scroll/Container")!;
+        var view = container.GetChild(1).gameObject.GetComponent<SlotUpgradeView>()!;
+        var walk = new UpgradeData { type = EnumType.UpgradeType.WalkSpeed, description = "Comfy shoes", multiple = 0.2f };
+        var shown = new List<SpriteImage?>();
+        foreach (var before in new[] { "beer", "all" })
+        {
+            view.SetData(new UpgradeData { type = EnumType.UpgradeType.Profit, productName = before, multiple = 1 });
+            view.SetData(walk);
+            shown.Add(view.littlerImg.sprite);
+        }
+        Assert.True(view.littlerImg.gameObject.activeSelf);
+        Assert.Same(SpriteAtlas.Get("ui_upgrade", "ui_upgrade_product1"), shown[0]);
+        Assert.Same(shown[0], shown[1]);
+    }
 }

@@ -79,6 +79,9 @@ public sealed class SlotUpgradeView : Component
             case EnumType.UpgradeType.WalkSpeed:
                 SetIcon(image, "ui_upgrade_walk", "ui_upgrade");
                 littlerImg.gameObject.SetActive(true);
+                // A list reuses its entries: a badge left as it was would show the last entry's.
+                // The stopwatch says what a walk upgrade gives, staff that get there sooner.
+                SetIcon(littlerImg, "ui_upgrade_product1", "ui_upgrade");
                 break;
             case EnumType.UpgradeType.Waiter:
                 SetIcon(image, "ui_upgrade_waiter", "ui_upgrade");
