@@ -77,6 +77,12 @@ public class BuyLevelsTests
         info.BuyAmount = BuyAmount.Max;
         info.Refresh();
         Assert.Equal("+7  <sprite=0>" + StaticData.CaculateStringNum(seven.Total), UIInfo.Instance!.upgradePriceText.text);
+        // The same coins under ×10 buy the same seven, and the button says they are seven of ten.
+        info.BuyAmount = BuyAmount.Ten;
+        info.Refresh();
+        Assert.Equal("+7 of ×10  <sprite=0>" + StaticData.CaculateStringNum(seven.Total), UIInfo.Instance!.upgradePriceText.text);
+        Assert.Equal("×10", UIInfo.Instance.buyToggleText.text);
+        info.BuyAmount = BuyAmount.Max;
         info.OnUpgradeBtn(false);
         Assert.Equal((8, 0.0), (beer.currentLevel, scene.Coins));
 

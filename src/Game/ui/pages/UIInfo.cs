@@ -136,9 +136,16 @@ public sealed class UIInfo : UIBase
         DisabledLook.On(upgradeBtn, () => InfoSystem.Instance?.CanAct(isUnlock) == true);
     }
 
-    /// <summary>One level shows its cost; ×10 and Max show how many levels a press buys and their total.</summary>
-    public static string LevelUpText(UIInfoArgs e) =>
-        e.buyAmount == BuyAmount.One ? "<sprite=0>" + e.unlockPrice : $"+{e.buyLevels}  <sprite=0>{e.unlockPrice}";
+    /// <summary>
+    /// One level shows its cost; ×10 and Max show how many levels a press buys and their total. A ×10
+    /// the coins cannot fill says both numbers, so "+5" beside a toggle reading "×10" is no puzzle.
+    /// </summary>
+    public static string LevelUpText(UIInfoArgs e) => e.buyAmount switch
+    {
+        BuyAmount.One => "<sprite=0>" + e.unlockPrice,
+        BuyAmount.Ten when e.buyLevels < BuyAmounts.Limit(BuyAmount.Ten) => $"+{e.buyLevels} of ×10  <sprite=0>{e.unlockPrice}",
+        _ => $"+{e.buyLevels}  <sprite=0>{e.unlockPrice}",
+    };
 
     public void CloseUI(UIInfoArgs e)
     {
