@@ -97,6 +97,23 @@ public class TemplateTests : IDisposable
         "carrot",
     ];
 
+    [Fact]
+    public void The_gold_jacket_s_dark_strip_lies_on_the_chest_so_the_turning_figure_shows_no_dark_slab_in_profile()
+    {
+        var mesh = BodyMeshes.Build("gold_jacket");
+        var colors = mesh.Colors;
+        var positions = mesh.Positions;
+        float worst = 0;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            if (colors[i] != ScenePalette.Ink) continue;
+            var p = positions[i];
+            worst = MathF.Max(worst, p.Z - FigureMeshes.FrontZ(p.X, p.Y));
+        }
+        // Out in front of the chest by less than a cloth's thickness.
+        Assert.InRange(worst, 0.001f, 0.012f);
+    }
+
     static TheoryData<string, string> Names()
     {
         var data = new TheoryData<string, string>();

@@ -47,7 +47,7 @@ internal static class BodyMeshes
             case "hiphop_green": Varsity(b, Hex(0x3FA34D), Hex(0xF5C842)); break;
             case "gold_jacket":
                 FigureMeshes.BodyInto(b, skin, Hex(0xF2C14A), Trousers, Shoes);
-                b.Box(new Vector3(0, 0.25f, Z(0, 0.25f)), new Vector3(0.1f, 0.46f, 0.02f), Ink);
+                OnFront(b, 0, 0.02f, 0.48f, 0.1f, Ink);
                 Lapels(b, Hex(0xC9961E));
                 b.Star(new Vector3(0.17f, 0.36f, Z(0.17f, 0.36f) + 0.01f), 0.04f, 0.01f, White);
                 b.Star(new Vector3(-0.17f, 0.08f, Z(-0.17f, 0.08f) + 0.01f), 0.03f, 0.01f, White);
@@ -158,6 +158,27 @@ internal static class BodyMeshes
         b.Box(new Vector3(0.07f, 0.22f, Z(0.07f, 0.22f) + 0.005f), new Vector3(0.04f, 0.42f, 0.02f), stripe);
         b.Cylinder(new Vector3(0, 0.49f, 0), 0.13f, 0.06f, stripe, 10);
         FigureMeshes.Band(b, -0.04f, 0.06f, stripe);
+    }
+
+    /// <summary>
+    /// A strip down the front from <paramref name="bottom"/> to <paramref name="top"/>, in short
+    /// pieces that each lie on the body where it is and lean with it: one flat piece stands off the
+    /// rounded chest above and below its middle, and shows as a dark slab from the side.
+    /// </summary>
+    static void OnFront(MeshBuilder b, float x, float bottom, float top, float width, Color color)
+    {
+        const int Pieces = 10;
+        const float Depth = 0.012f;
+        float step = (top - bottom) / Pieces;
+        float edge = MathF.Abs(x) + width / 2;
+        for (int i = 0; i < Pieces; i++)
+        {
+            float y = bottom + step * (i + 0.5f);
+            float z = Z(edge, y);
+            float slope = (Z(edge, y + 0.005f) - Z(edge, y - 0.005f)) / 0.01f;
+            float lean = MathF.Atan(slope) * 180f / MathF.PI;
+            b.Placed(MeshKit.RotX(lean) * MeshKit.Move(x, y, z), m => m.Box(Vector3.Zero, new Vector3(width, step * 1.05f, Depth), color));
+        }
     }
 
     static void Lapels(MeshBuilder b, Color lapel)
