@@ -5,19 +5,11 @@ using Nightcap.Content;
 namespace Nightcap.Tests;
 
 /// <summary>The game's real window carries its icon in every size, as the desktop's task bar reads it.</summary>
-[Collection(OneWindowAtATime.Name)]
 public class WindowIconTests
 {
     sealed class WindowFactAttribute : FactAttribute
     {
-        public WindowFactAttribute()
-        {
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no DISPLAY";
-            else if (!OnPath("xdotool") || !OnPath("xprop")) Skip = "xdotool or xprop is not installed";
-        }
-
-        static bool OnPath(string tool) =>
-            (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, tool)));
+        public WindowFactAttribute() => Skip = PrivateDisplay.SkipReason("xdotool", "xprop");
     }
 
     [WindowFact]
@@ -27,9 +19,11 @@ public class WindowIconTests
         Directory.CreateDirectory(data);
         try
         {
+            using var display = new PrivateDisplay();
             var app = Path.Combine(AppContext.BaseDirectory, "Nightcap.dll");
             var start = new ProcessStartInfo("dotnet", new[] { app, "--data-dir", data, "--frames", "100000" })
             { RedirectStandardOutput = true, RedirectStandardError = true };
+            start.Environment["DISPLAY"] = display.Name;
             using var game = Process.Start(start)!;
             game.OutputDataReceived += (_, _) => { };
             game.ErrorDataReceived += (_, _) => { };
@@ -37,12 +31,12 @@ public class WindowIconTests
             game.BeginErrorReadLine();
             try
             {
-                // As numbers: each icon is its width, its height and then one ARGB value a pixel.
-                using var look = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c",
-                    $"for id in $(timeout 60 xdotool search --sync --pid {game.Id}); do xprop -id $id -len 16000000 -f _NET_WM_ICON 32c _NET_WM_ICON; done" })
-                { RedirectStandardOutput = true, RedirectStandardError = true })!;
-                string said = look.StandardOutput.ReadToEnd();
-                look.WaitForExit();
+                // The window is there some frames before its icons are set: read until they are.
+                string said = "";
+                var until = DateTime.UtcNow.AddSeconds(60);
+                while (!game.HasExited && DateTime.UtcNow < until && !(said = Icons(display, game.Id)).Contains('='))
+                    Thread.Sleep(100);
+                Assert.True(said.Contains('='), $"the window carried no icon within 60 s: {said}");
 
                 var values = Regex.Matches(said, @"\d+").Select(m => long.Parse(m.Value)).ToArray();
                 var sizes = new List<int>();
@@ -66,5 +60,18 @@ public class WindowIconTests
         {
             try { Directory.Delete(data, true); } catch (IOException) { }
         }
+    }
+
+    /// <summary>What xprop says of each window of the game: as numbers, each icon is its width, its height and then one ARGB value a pixel.</summary>
+    static string Icons(PrivateDisplay display, int pid)
+    {
+        var start = new ProcessStartInfo("/bin/sh", new[] { "-c",
+            $"for id in $(timeout 60 xdotool search --sync --pid {pid}); do xprop -id $id -len 16000000 -f _NET_WM_ICON 32c _NET_WM_ICON; done" })
+        { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display.Name;
+        using var look = Process.Start(start)!;
+        string said = look.StandardOutput.ReadToEnd();
+        look.WaitForExit();
+        return said;
     }
 }
