@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using Xunit.Sdk;
 
 namespace Nightcap.Tests;
 
@@ -8,7 +9,7 @@ namespace Nightcap.Tests;
 /// The real app in its own process, on a bar that earns by itself, sent the signals a system sends
 /// (a kill or a shutdown, a closed terminal, Ctrl+C) once it has earned: each must end as a close
 /// by the player does, with the last state saved, a log line naming the signal and exit code 0.
-/// The windowed runs need the session's display. The bar is a busy one (guests and staff walk
+/// The windowed runs open their windows on displays of their own. The bar is a busy one (guests and staff walk
 /// quickly), so its first coin comes within seconds of opening. Each windowed run is a class of
 /// its own, so they run side by side: the game's own process owns its window and only a signal
 /// reaches it from outside; the minimized one drives the window manager and runs alone.
@@ -17,39 +18,58 @@ public class CloseSignalTests
 {
     const string Fixture = "c3-busy";
 
-    /// <summary>Skips where the run cannot happen here: no display for a window, or Ctrl+C ignored by the whole process tree.</summary>
+    /// <summary>Skips the windowed runs where no display can be had.</summary>
     sealed class RunsAttribute : TheoryAttribute
     {
-        public RunsAttribute(bool windowed, bool ctrlC = false)
+        public RunsAttribute(bool windowed)
         {
-            if (windowed && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-                Skip = "the windowed run needs a display and DISPLAY is not set";
-            else if (ctrlC && IgnoresSigint())
-                Skip = "SIGINT is ignored by this process (started as a background job), and so by the game it starts: Ctrl+C cannot reach it";
+            if (windowed) Skip = PrivateDisplay.SkipReason();
         }
     }
 
+    /// <summary>
+    /// One signal to send; skipped, saying so, when this process ignores it, for the game it starts
+    /// inherits that: HUP under nohup, INT in a background job.
+    /// </summary>
+    sealed class SignalAttribute(string signal) : DataAttribute
+    {
+        public override string? Skip
+        {
+            get => IgnoredHere(signal) ? $"SIG{signal} is ignored by this process ({Why(signal)}), and so by the game it starts: it cannot reach the game" : null;
+            set { }
+        }
+
+        public override IEnumerable<object[]> GetData(System.Reflection.MethodInfo testMethod) => [[signal]];
+
+        static string Why(string signal) => signal switch
+        {
+            "HUP" => "started under nohup",
+            "INT" => "started as a background job",
+            _ => "its parent ignores it",
+        };
+    }
+
     [Runs(windowed: false)]
-    [InlineData("TERM")]
-    [InlineData("HUP")]
+    [Signal("TERM")]
+    [Signal("HUP")]
     public void Headless_a_signal_ends_the_game_saved_with_a_log_line_naming_it_and_exit_code_0(string signal) => EndsClean(false, signal);
 
-    [Runs(windowed: false, ctrlC: true)]
-    [InlineData("INT")]
+    [Runs(windowed: false)]
+    [Signal("INT")]
     public void Headless_ctrl_c_ends_the_game_saved_with_a_log_line_and_exit_code_0(string signal) => EndsClean(false, signal);
 
     public class InAWindow
     {
         [Runs(windowed: true)]
-        [InlineData("TERM")]
-        [InlineData("HUP")]
+        [Signal("TERM")]
+        [Signal("HUP")]
         public void A_signal_ends_the_game_saved_with_its_place_kept_a_log_line_and_exit_code_0(string signal) => EndsClean(true, signal);
     }
 
     public class InAWindowCtrlC
     {
-        [Runs(windowed: true, ctrlC: true)]
-        [InlineData("INT")]
+        [Runs(windowed: true)]
+        [Signal("INT")]
         public void Ctrl_c_ends_the_game_saved_with_its_place_kept_a_log_line_and_exit_code_0(string signal) => EndsClean(true, signal);
     }
 
@@ -80,14 +100,19 @@ public class CloseSignalTests
 
     static void EndsClean(bool windowed, string signal, bool minimized = false)
     {
-        using var run = new GameRun(windowed);
+        // A plain window on a display of its own; minimizing needs the session's window manager.
+        using var display = windowed && !minimized ? new PrivateDisplay() : null;
+        using var run = new GameRun(windowed, display?.Name);
         run.WaitUntilEarned();
         if (minimized)
         {
             // Raylib sleeps while its window is minimized: the signal must still end the game now.
             Shell($"for id in $(xdotool search --sync --pid {run.Game.Id}); do xdotool windowminimize $id; done");
-            Thread.Sleep(1000);
-            Assert.Contains("Iconic", Shell($"for id in $(xdotool search --pid {run.Game.Id}); do xprop -id $id WM_STATE; done"));
+            string state = "";
+            var until = DateTime.UtcNow.AddSeconds(20);
+            while (DateTime.UtcNow < until && !(state = Shell($"for id in $(xdotool search --pid {run.Game.Id}); do xprop -id $id WM_STATE; done")).Contains("Iconic"))
+                Thread.Sleep(100);
+            Assert.Contains("Iconic", state);
             Thread.Sleep(AwayMs);
         }
 
@@ -134,12 +159,13 @@ public class CloseSignalTests
         return output;
     }
 
-    static bool IgnoresSigint()
+    static bool IgnoredHere(string signal)
     {
+        int number = signal switch { "HUP" => 1, "INT" => 2, "TERM" => 15, _ => throw new ArgumentException(signal) };
         if (!File.Exists("/proc/self/status")) return false;
         foreach (var line in File.ReadLines("/proc/self/status"))
             if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
-                return (ulong.Parse(line[7..].Trim(), NumberStyles.HexNumber) & (1UL << 1)) != 0;
+                return (ulong.Parse(line[7..].Trim(), NumberStyles.HexNumber) & (1UL << (number - 1))) != 0;
         return false;
     }
 
@@ -190,7 +216,7 @@ public class CloseSignalTests
         string SavePath => Path.Combine(data, "Resources", "data", "user", "userdata.json");
         string DumpPath => Path.Combine(data, "dump.json");
 
-        public GameRun(bool windowed)
+        public GameRun(bool windowed, string? display = null)
         {
             SaveFixtures.CopyFolderTo(Fixture, data);
             startCoins = SavedCoins();
@@ -199,6 +225,7 @@ public class CloseSignalTests
             if (!windowed) args.AddRange(new[] { "--headless", "--frames", "1000000000" });
             var start = new ProcessStartInfo("dotnet", args) { RedirectStandardOutput = true, RedirectStandardError = true };
             start.Environment["NIGHTCAP_SAVE_TRACE"] = "1";
+            if (display != null) start.Environment["DISPLAY"] = display;
             Game = Process.Start(start)!;
             Game.OutputDataReceived += (_, _) => { };
             Game.ErrorDataReceived += (_, _) => { };
