@@ -12,14 +12,28 @@ public sealed class PrivateDisplay : IDisposable
 {
     readonly Process? server;
 
+    /// <summary>
+    /// Why a window test cannot run here, or null when it can: it needs Xvfb or the session's display,
+    /// and the tools it drives the window with.
+    /// </summary>
+    public static string? SkipReason(params string[] tools)
+    {
+        if (!OnPath("Xvfb") && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return "no display: Xvfb is not installed and DISPLAY is not set, so no window can be opened";
+        var missing = tools.Where(t => !OnPath(t)).ToList();
+        return missing.Count == 0 ? null : $"{string.Join(" and ", missing)} not installed: nothing can drive or read the window";
+    }
+
+    static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, tool)));
+
     /// <summary>The DISPLAY value for the game's process.</summary>
     public string? Name { get; }
 
     public PrivateDisplay()
     {
         Name = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, "Xvfb"))))
-            return;
+        if (!OnPath("Xvfb")) return;
         // The server picks a free number and says it; a watchdog stops it should this process die first.
         string script = "Xvfb -displayfd 3 -screen 0 1080x1920x24 -nolisten tcp 3>&1 >/dev/null 2>&1 & x=$!; " +
             $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $x 2>/dev/null";

@@ -3,27 +3,15 @@ using System.Diagnostics;
 namespace Nightcap.Tests;
 
 /// <summary>
-/// The game in its real window, on the session's display, with its window taken away from outside:
+/// The game in its real window, on a display of its own, with its window taken away from outside:
 /// destroyed (as some desktops do) or its client killed off the X server. Each run must save, say in
 /// its log how it ended and exit with 0. Runs only where a display and xdotool are at hand.
 /// </summary>
-[Collection(OneWindowAtATime.Name)]
 public class WindowLossTests
 {
     sealed class WindowTheoryAttribute : TheoryAttribute
     {
-        public WindowTheoryAttribute()
-        {
-            if (SkipReason() is { } why) Skip = why;
-        }
-    }
-
-    static string? SkipReason()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return "no DISPLAY";
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
-            if (File.Exists(Path.Combine(dir, "xdotool"))) return null;
-        return "xdotool is not installed";
+        public WindowTheoryAttribute() => Skip = PrivateDisplay.SkipReason("xdotool");
     }
 
     [WindowTheory]
@@ -35,8 +23,10 @@ public class WindowLossTests
         Directory.CreateDirectory(data);
         try
         {
+            using var display = new PrivateDisplay();
             var app = Path.Combine(AppContext.BaseDirectory, "Nightcap.dll");
             var start = new ProcessStartInfo("dotnet", new[] { app, "--data-dir", data }) { RedirectStandardOutput = true, RedirectStandardError = true };
+            start.Environment["DISPLAY"] = display.Name;
             using var game = Process.Start(start)!;
             game.OutputDataReceived += (_, _) => { };
             game.ErrorDataReceived += (_, _) => { };
@@ -49,9 +39,11 @@ public class WindowLossTests
             Thread.Sleep(1000);
             File.Delete(save);
 
-            using var driver = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c",
+            var drive = new ProcessStartInfo("/bin/sh", new[] { "-c",
                 $"for id in $(xdotool search --sync --pid {game.Id}); do xdotool {how} $id; done" })
-            { RedirectStandardOutput = true, RedirectStandardError = true })!;
+            { RedirectStandardOutput = true, RedirectStandardError = true };
+            drive.Environment["DISPLAY"] = display.Name;
+            using var driver = Process.Start(drive)!;
             Assert.True(game.WaitForExit(30000), "the game did not end once its window was gone");
             driver.WaitForExit(5000);
 

@@ -18,9 +18,7 @@ public class QuickClickTests
     {
         public WindowTheoryAttribute()
         {
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no DISPLAY";
-            else if (!(Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Any(dir => File.Exists(Path.Combine(dir, "xdotool"))))
-                Skip = "xdotool is not installed";
+            Skip = PrivateDisplay.SkipReason("xdotool");
         }
     }
 

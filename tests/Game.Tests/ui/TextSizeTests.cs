@@ -47,7 +47,7 @@ public class TextSizeTests
     {
         public WindowFactAttribute()
         {
-            if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "no DISPLAY";
+            Skip = PrivateDisplay.SkipReason();
         }
     }
 
