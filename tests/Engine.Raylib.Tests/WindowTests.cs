@@ -124,10 +124,11 @@ public class WindowTests
 
     /// <summary>
     /// Checks the rate the host asks raylib for, frame by frame. Its moment starts at the host's making
-    /// or at the pointer's first report, whichever is later, and opening a window on a busy machine can
-    /// take longer than the moment: so the test holds the host to what must be true either way (full
-    /// rate inside the moment, the idle rate once it drops and for good) and waits for the drop. The
-    /// rate measured is only held to a wide band: a busy machine draws slower.
+    /// and again at anything it takes for input (the window placed under a still pointer moves the
+    /// pointer in it), and opening a window on a busy machine can take longer than the moment: so the
+    /// test holds the host to what must be true either way (the full rate inside the moment from its
+    /// making, no rate but the full and the idle one) and waits until it has stayed at the idle rate a
+    /// while. The rate measured is only held to a wide band: a busy machine draws slower.
     /// </summary>
     static void IdleRate(string[] args)
     {
@@ -142,21 +143,17 @@ public class WindowTests
         Assert.True(host.OpenWindow(), "the window did not open");
         int rested = idle > 0 ? idle : 60;
         var rates = new List<(double at, int fps)>();
-        bool Enough() => clock.Elapsed > TimeSpan.FromSeconds(1.2) && (idle == 0 || rates.Count(r => r.fps == rested) >= 5);
+        // The frames since the rate last was not the rested one.
+        List<(double at, int fps)> Resting() => rates.Skip(rates.FindLastIndex(r => r.fps != rested) + 1).ToList();
+        bool Enough() => clock.Elapsed > TimeSpan.FromSeconds(1.2) && Resting() is { Count: >= 5 } still && still[^1].at - still[0].at >= 0.5;
         while (!Enough() && clock.Elapsed < TimeSpan.FromSeconds(30) && host.RunFrame(world))
             rates.Add((clock.Elapsed.TotalSeconds, host.AppliedFrameRate));
 
         Assert.All(rates.Where(r => r.at < moment.TotalSeconds - 0.05), r => Assert.Equal(60, r.fps));
-        int drop = rates.FindIndex(r => r.fps != 60);
-        if (idle == 0)
-        {
-            Assert.Equal(-1, drop);
-            return;
-        }
-        Assert.True(drop >= 0, $"the rate never dropped in {rates.Count} frames over {clock.Elapsed.TotalSeconds:0.0} s");
-        Assert.All(rates.Skip(drop), r => Assert.Equal(rested, r.fps));
-        var late = rates.Skip(drop).ToList();
-        Assert.True(late.Count >= 5, $"only {late.Count} frames after the drop");
+        Assert.All(rates, r => Assert.Contains(r.fps, new[] { 60, rested }));
+        if (idle == 0) Assert.All(rates, r => Assert.Equal(60, r.fps));
+        var late = Resting();
+        Assert.True(Enough(), $"the rate did not stay at {rested} for half a second in {clock.Elapsed.TotalSeconds:0.0} s: {late.Count} frames at the end");
         double measured = (late.Count - 1) / (late[^1].at - late[0].at);
         Assert.True(measured < rested * 1.5, $"asked for {rested} frames a second, drew {measured:0.0}");
     }
