@@ -60,28 +60,26 @@ public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
         // The removed box and its items reach the file together, at this frame's end, so a quit
         // right after opening keeps both.
         SaveScheduler.MarkDirty();
-        EventManagerCustom.TriggerEvent(EventName.EVENT_MAIN_BUTTON, (EnumType.MainButtonType.EquipmentBox, userEquipmenBoxList.Count > 0));
-        EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_EQUIPBOX_UI, new UIEquipmentBoxArgs { targetNum = 0, listCount = count });
+        MainScreenEvents.MainButton.Raise((EnumType.MainButtonType.EquipmentBox, userEquipmenBoxList.Count > 0));
+        EquipmentBoxEvents.Open.Raise(new UIEquipmentBoxArgs { targetNum = 0, listCount = count });
     }
 
     /// <summary>One tap on the box page: the next item, then the summary, then the next stored box.</summary>
     public void Refresh()
     {
         var boxes = userEquipmenBoxList;
-        EventManagerCustom.TriggerEvent(EventName.EVENT_MAIN_BUTTON, (EnumType.MainButtonType.EquipmentBox, boxes.Count > 0));
+        MainScreenEvents.MainButton.Raise((EnumType.MainButtonType.EquipmentBox, boxes.Count > 0));
         int n = equipmentList.Count;
         if (targetNum < n)
         {
             var item = equipmentList[targetNum];
             targetNum++;
-            EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_EQUIPBOX_UI,
-                new UIEquipmentBoxArgs { targetNum = targetNum, listCount = n, equipment1 = item });
+            EquipmentBoxEvents.Refresh.Raise(new UIEquipmentBoxArgs { targetNum = targetNum, listCount = n, equipment1 = item });
         }
         else if (targetNum == n)
         {
             targetNum++;
-            EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_EQUIPBOX_UI,
-                new UIEquipmentBoxArgs { targetNum = targetNum, listCount = n, equipmentList = equipmentList });
+            EquipmentBoxEvents.Refresh.Raise(new UIEquipmentBoxArgs { targetNum = targetNum, listCount = n, equipmentList = equipmentList });
         }
         else if (boxes.Count > 0)
         {
@@ -118,9 +116,8 @@ public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
         equipmentList = all;
         targetNum = all.Count + 1;
         SaveScheduler.MarkDirty();
-        EventManagerCustom.TriggerEvent(EventName.EVENT_MAIN_BUTTON, (EnumType.MainButtonType.EquipmentBox, false));
-        EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_EQUIPBOX_UI,
-            new UIEquipmentBoxArgs { targetNum = targetNum, listCount = all.Count, equipmentList = all });
+        MainScreenEvents.MainButton.Raise((EnumType.MainButtonType.EquipmentBox, false));
+        EquipmentBoxEvents.Refresh.Raise(new UIEquipmentBoxArgs { targetNum = targetNum, listCount = all.Count, equipmentList = all });
     }
 
     /// <summary>Draws a box of <paramref name="type"/>: each item into <paramref name="into"/> and onto the end of its slot's owned list.</summary>
@@ -135,7 +132,7 @@ public sealed class EquipmentBoxSystem : Singleton<EquipmentBoxSystem>
         }
     }
 
-    public void Close() => EventManagerCustom.TriggerEvent(EventName.EVENT_CLOSE_EQUIPBOX_UI, new UIEquipmentBoxArgs());
+    public void Close() => EquipmentBoxEvents.Close.Raise(new UIEquipmentBoxArgs());
 
     /// <summary>Draws one item: its quality first, then its slot, then its name.</summary>
     public Equipment MakeEquipment(EnumType.EquipmentBoxType type)

@@ -58,7 +58,7 @@ public sealed class EquipmentUpgradeSystem : Singleton<EquipmentUpgradeSystem>
             if (ReferenceEquals(e, currentEquip) || e.isWear || ReferenceEquals(e, userEquip)) continue;
             slotDataList.Add(SlotEquipUpgradeData.Of(e, i));
         }
-        EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_UPGRADEQUIPMENT_UI, new UIEquipmentUpgradeArgs { equipment = equipment });
+        EquipmentUpgradeEvents.Open.Raise(new UIEquipmentUpgradeArgs { equipment = equipment });
         Refresh(true);
     }
 
@@ -76,7 +76,7 @@ public sealed class EquipmentUpgradeSystem : Singleton<EquipmentUpgradeSystem>
             fillRate = EquipmentLevels.FillOf(currentAddition, currentEquip.currentLevel, (int)CaculateEquipmentSlider()),
             forwardFillRate = EquipmentLevels.FillOf(currentAddition, projected, (int)CaculateForewardSlider()),
         };
-        EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_UPGRADEQUIPMENT_UI, e);
+        EquipmentUpgradeEvents.Refresh.Raise(e);
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public sealed class PlayerEquipmentSystem : Singleton<PlayerEquipmentSystem>
     {
         userEquipmentData = GameData.userEquipmentData;
         IsInitialised = true;
-        EventManagerCustom.TriggerEvent(EventName.EVENT_INIT_PLAYEREQUIPMENT_UI, Names(new UIPlayerEquipmentArgs()));
+        PlayerEquipmentEvents.Init.Raise(Names(new UIPlayerEquipmentArgs()));
     }
 
     public void Open()
@@ -29,14 +29,14 @@ public sealed class PlayerEquipmentSystem : Singleton<PlayerEquipmentSystem>
         e.hatList = EquipmentSlots.List(userEquipmentData, EnumType.EquipmentPos.Hat);
         e.bodyList = EquipmentSlots.List(userEquipmentData, EnumType.EquipmentPos.Body);
         e.handList = EquipmentSlots.List(userEquipmentData, EnumType.EquipmentPos.Hand);
-        EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_PLAYEREQUIPMENT_UI, e);
+        PlayerEquipmentEvents.Open.Raise(e);
         Refresh();
     }
 
     public void Refresh()
     {
         var d = userEquipmentData;
-        EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_PLAYEREQUIPMENT_UI, new UIPlayerEquipmentArgs
+        PlayerEquipmentEvents.Refresh.Raise(new UIPlayerEquipmentArgs
         {
             hatEquipment = EquipmentSlots.Worn(d, EnumType.EquipmentPos.Hat),
             bodyEquipment = EquipmentSlots.Worn(d, EnumType.EquipmentPos.Body),
@@ -72,7 +72,7 @@ public sealed class PlayerEquipmentSystem : Singleton<PlayerEquipmentSystem>
     }
 
     public void OnEquipmentInfo(EquipmentSlotData data) =>
-        EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_EQUIPMENTINFO_UI, new UIPlayerEquipmentArgs { equipSlotData = data });
+        PlayerEquipmentEvents.OpenInfo.Raise(new UIPlayerEquipmentArgs { equipSlotData = data });
 
     public void OnEquipmentForge(EquipmentSlotData data) => OnEquipmentInfo(data);
 

@@ -62,7 +62,7 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         colliderX = x;
         colliderZ = z;
         if (!go.isShow && !CanOffer(go)) return;
-        EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_INFO, new UIInfoArgs
+        InfoEvents.Open.Raise(new UIInfoArgs
         {
             colliderX = colliderX,
             colliderZ = colliderZ,
@@ -105,7 +105,7 @@ public sealed class InfoSystem : Singleton<InfoSystem>
             e.currentStar = 0;
             e.unlockPrice = StaticData.ShowMoney(posGo.unlockCoin);
         }
-        EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_INFO, e);
+        InfoEvents.Refresh.Raise(e);
     }
 
     /// <summary>The page's close callback; the page closes itself.</summary>
@@ -154,7 +154,7 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         float price = posGo.unlockCoin;
         if (!Money.Wallet.CanAfford(price))
         {
-            EventManagerCustom.TriggerEvent(EventName.EVENT_SHOW_TIP, NotEnoughCoins);
+            MainScreenEvents.ShowTip.Raise(NotEnoughCoins);
             return false;
         }
         Money.Wallet.ChangeCoins(-price);
@@ -169,7 +169,7 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         int cap = map?.maxEquipmentLevel ?? 0;
         if (!StationLevels.CanLevelUp(station, cap, Money.Wallet.Coins))
         {
-            EventManagerCustom.TriggerEvent(EventName.EVENT_SHOW_TIP, LevelUpRefused);
+            MainScreenEvents.ShowTip.Raise(LevelUpRefused);
             return false;
         }
         var next = StationLevels.Next(station);

@@ -36,8 +36,8 @@ public sealed class NextChapterSystem : Singleton<NextChapterSystem>
         if (i < 0) Log.Warning($"bar {userMapFileData?.mapName} is not listed in city {userMapData?.currentCity}");
         currentRewardBoxNum = RewardBoxes(Math.Max(0, i));
         userCurrentMapData = i >= 0 ? bars[i] : null;
-        EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_NEXTCHAPTER_UI, new UINextChapterArg { currentRewardBoxNum = currentRewardBoxNum });
-        EventManagerCustom.TriggerEvent(EventName.EVENT_MAIN_BUTTON_PIN, (EnumType.MainButtonType.NextChapter, false));
+        NextChapterEvents.Open.Raise(new UINextChapterArg { currentRewardBoxNum = currentRewardBoxNum });
+        MainScreenEvents.MainButtonPin.Raise((EnumType.MainButtonType.NextChapter, false));
         Refresh();
     }
 
@@ -62,18 +62,18 @@ public sealed class NextChapterSystem : Singleton<NextChapterSystem>
             unlockCoin = StaticData.ShowMoney(userMapFileData?.unlockCoin ?? 0),
             hasNext = !string.IsNullOrWhiteSpace(bar.nextBarName) || NextCity() != null,
         };
-        EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_NEXTCHAPTER_UI, e);
+        NextChapterEvents.Refresh.Raise(e);
     }
 
     public void Close() =>
-        EventManagerCustom.TriggerEvent(EventName.EVENT_CLOSE_NEXTCHAPTER_UI, new UINextChapterArg { currentRewardBoxNum = currentRewardBoxNum });
+        NextChapterEvents.Close.Raise(new UINextChapterArg { currentRewardBoxNum = currentRewardBoxNum });
 
     /// <summary>The move button: it asks for the coins it shows; the old bar's coins stay behind anyway.</summary>
     public void OnMoveBtnClick()
     {
         if (!Money.Wallet.CanAfford(userMapFileData?.unlockCoin ?? 0))
         {
-            EventManagerCustom.TriggerEvent(EventName.EVENT_SHOW_TIP, NotEnoughCoins);
+            MainScreenEvents.ShowTip.Raise(NotEnoughCoins);
             return;
         }
         OnNextChapterBtnClick();

@@ -24,15 +24,15 @@ public sealed class UpgradeSystem : Singleton<UpgradeSystem>
 
     public void Open()
     {
-        EventManagerCustom.TriggerEvent(EventName.EVENT_OPEN_UPGRADE_UI, new UiUpgradeArgs { list = showList });
+        UpgradeEvents.Open.Raise(new UiUpgradeArgs { list = showList });
         Refresh();
     }
 
     public void Refresh() =>
-        EventManagerCustom.TriggerEvent(EventName.EVENT_REFRESH_UPGRADE_UI, new UiUpgradeArgs { list = showList });
+        UpgradeEvents.Refresh.Raise(new UiUpgradeArgs { list = showList });
 
     public void Close() =>
-        EventManagerCustom.TriggerEvent(EventName.EVENT_CLOSE_UPGRADE_UI, new UiUpgradeArgs { list = showList });
+        UpgradeEvents.Close.Raise(new UiUpgradeArgs { list = showList });
 
     /// <summary>Buys an entry; the caller has compared its price with the coins already.</summary>
     public void OnBtnClick(UpgradeData data)
@@ -70,7 +70,7 @@ public sealed class UpgradeSystem : Singleton<UpgradeSystem>
         var run = Affordable(showList, Money.Wallet.Coins);
         if (run.Count == 0)
         {
-            EventManagerCustom.TriggerEvent(EventName.EVENT_SHOW_TIP, InfoSystem.NotEnoughCoins);
+            MainScreenEvents.ShowTip.Raise(InfoSystem.NotEnoughCoins);
             return 0;
         }
         foreach (var entry in run)

@@ -100,7 +100,7 @@ public sealed class BalanceBot : IDisposable
         for (int i = 0; i < 30 && !Started(null); i++) host.Step();
         if (!Started(null)) throw new InvalidOperationException($"bar {mapName} did not open");
         if (o.wearBoxItems) WearBoxItems();
-        EventManagerCustom.StartListening<UINextChapterArg>(EventName.EVENT_REFRESH_NEXTCHAPTER_UI, OnChapter);
+        NextChapterEvents.Refresh.Listen(OnChapter);
     }
 
     public static BalanceRun Play(string mapName, Options? options = null)
@@ -336,7 +336,7 @@ public sealed class BalanceBot : IDisposable
 
     public void Dispose()
     {
-        EventManagerCustom.StopListening<UINextChapterArg>(EventName.EVENT_REFRESH_NEXTCHAPTER_UI, OnChapter);
+        NextChapterEvents.Refresh.StopListening(OnChapter);
         Sim.Bar.TearDown(host);
         sandbox.Dispose();
         UI.isOpen = false;

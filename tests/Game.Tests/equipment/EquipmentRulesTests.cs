@@ -121,7 +121,7 @@ public sealed class EquipmentRulesTests : IDisposable
         Items.Owning(rare, epic, common);
         UIEquipmentUpgradeArgs? seen = null;
         var bus = new SceneObject("bus").AddComponent<EventManagerCustom>();
-        EventManagerCustom.StartListening<UIEquipmentUpgradeArgs>(EventName.EVENT_REFRESH_UPGRADEQUIPMENT_UI, e => seen = e);
+        EquipmentUpgradeEvents.Refresh.Listen(e => seen = e);
         upgrade.Open(rare);
         Assert.Equal(0.5f, seen!.fillRate);
         Assert.Equal(0, seen.addLevel);

@@ -60,9 +60,9 @@ public sealed partial class UI : Singleton<UI>
         wallet.Changed += OnWalletChanged;
         multiplier = Money.Multiplier;
         multiplier.Changed += ShowMultiplier;
-        EventManagerCustom.StartListening<string>(EventName.EVENT_SHOW_TIP, RefreshTips);
-        EventManagerCustom.StartListening<(EnumType.MainButtonType, bool)>(EventName.EVENT_MAIN_BUTTON, OnMainButton);
-        EventManagerCustom.StartListening<(EnumType.MainButtonType, bool)>(EventName.EVENT_MAIN_BUTTON_PIN, OnMainButtonPin);
+        MainScreenEvents.ShowTip.Listen(RefreshTips);
+        MainScreenEvents.MainButton.Listen(OnMainButton);
+        MainScreenEvents.MainButtonPin.Listen(OnMainButtonPin);
     }
 
     void OnMainButton((EnumType.MainButtonType type, bool active) e) => RefreshMainBtn(e.type, e.active);
@@ -73,9 +73,9 @@ public sealed partial class UI : Singleton<UI>
     {
         if (wallet != null) wallet.Changed -= OnWalletChanged;
         if (multiplier != null) multiplier.Changed -= ShowMultiplier;
-        EventManagerCustom.StopListening<string>(EventName.EVENT_SHOW_TIP, RefreshTips);
-        EventManagerCustom.StopListening<(EnumType.MainButtonType, bool)>(EventName.EVENT_MAIN_BUTTON, OnMainButton);
-        EventManagerCustom.StopListening<(EnumType.MainButtonType, bool)>(EventName.EVENT_MAIN_BUTTON_PIN, OnMainButtonPin);
+        MainScreenEvents.ShowTip.StopListening(RefreshTips);
+        MainScreenEvents.MainButton.StopListening(OnMainButton);
+        MainScreenEvents.MainButtonPin.StopListening(OnMainButtonPin);
         wallet = null;
         multiplier = null;
         base.OnDestroy();

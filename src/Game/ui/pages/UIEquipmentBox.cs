@@ -46,8 +46,8 @@ public sealed class UIEquipmentBox : UIBase
 
     protected override void OnStart()
     {
-        events = PageEvents.Listen<UIEquipmentBoxArgs>(EventName.EVENT_OPEN_EQUIPBOX_UI, Open,
-            EventName.EVENT_REFRESH_EQUIPBOX_UI, Refresh, EventName.EVENT_CLOSE_EQUIPBOX_UI, Close);
+        events = PageEvents.Listen(EquipmentBoxEvents.Open, Open,
+            EquipmentBoxEvents.Refresh, Refresh, EquipmentBoxEvents.Close, Close);
         CloseUI(true);
     }
 

@@ -51,8 +51,8 @@ public sealed class UIInfo : UIBase
 
     protected override void OnStart()
     {
-        events = PageEvents.Listen<UIInfoArgs>(EventName.EVENT_OPEN_INFO, Open, EventName.EVENT_REFRESH_INFO, RefreshInfo,
-            EventName.EVENT_CLOSE_INFO, CloseUI);
+        events = PageEvents.Listen(InfoEvents.Open, Open, InfoEvents.Refresh, RefreshInfo,
+            InfoEvents.Close, CloseUI);
         CloseUI(true);
         transform.localScale = Vector3.One;
     }

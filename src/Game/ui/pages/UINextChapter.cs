@@ -40,8 +40,8 @@ public sealed class UINextChapter : UIBase
 
     protected override void OnStart()
     {
-        events = PageEvents.Listen<UINextChapterArg>(EventName.EVENT_OPEN_NEXTCHAPTER_UI, Open, EventName.EVENT_REFRESH_NEXTCHAPTER_UI, Refresh,
-            EventName.EVENT_CLOSE_NEXTCHAPTER_UI, _ => { });
+        events = PageEvents.Listen(NextChapterEvents.Open, Open, NextChapterEvents.Refresh, Refresh,
+            NextChapterEvents.Close, _ => { });
         CloseUI(true);
         transform.localScale = Vector3.One;
     }

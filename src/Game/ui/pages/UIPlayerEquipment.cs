@@ -48,7 +48,7 @@ public sealed class UIPlayerEquipment : UIBase
     static readonly SessionLocal<HashSet<string>> warned = new(() => new(StringComparer.Ordinal));
     static HashSet<string> WarnedMeshes => warned.Value;
     static readonly string[] Parts = { EquipmentCatalogue.Hat, "head", EquipmentCatalogue.Hand, EquipmentCatalogue.Body };
-    (string name, Action<UIPlayerEquipmentArgs> handler)[] listeners = Array.Empty<(string, Action<UIPlayerEquipmentArgs>)>();
+    (GameEvent<UIPlayerEquipmentArgs> e, Action<UIPlayerEquipmentArgs> handler)[] listeners = [];
 
     public EquipmentInfo Info => pageEquipmentInfo.GetComponent<EquipmentInfo>()!;
 
@@ -57,22 +57,22 @@ public sealed class UIPlayerEquipment : UIBase
         base.OnCreate();
         Instance = this;
         EquipmentPageTemplate.Build(this);
-        listeners = new (string, Action<UIPlayerEquipmentArgs>)[]
-        {
-            (EventName.EVENT_INIT_PLAYEREQUIPMENT_UI, Init),
-            (EventName.EVENT_OPEN_PLAYEREQUIPMENT_UI, Open),
-            (EventName.EVENT_REFRESH_PLAYEREQUIPMENT_UI, Refresh),
-            (EventName.EVENT_CLOSE_PLAYEREQUIPMENT_UI, Close),
-            (EventName.EVENT_OPEN_EQUIPMENTINFO_UI, OpenEquipmentInfoPage),
-            (EventName.EVENT_CLOSE_EQUIPMENTINFO_UI, CloseEquipmentInfoPage),
-        };
-        foreach (var (name, handler) in listeners) EventManagerCustom.StartListening(name, handler);
+        listeners =
+        [
+            (PlayerEquipmentEvents.Init, Init),
+            (PlayerEquipmentEvents.Open, Open),
+            (PlayerEquipmentEvents.Refresh, Refresh),
+            (PlayerEquipmentEvents.Close, Close),
+            (PlayerEquipmentEvents.OpenInfo, OpenEquipmentInfoPage),
+            (PlayerEquipmentEvents.CloseInfo, CloseEquipmentInfoPage),
+        ];
+        foreach (var (e, handler) in listeners) e.Listen(handler);
         gameObject.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        foreach (var (name, handler) in listeners) EventManagerCustom.StopListening(name, handler);
+        foreach (var (e, handler) in listeners) e.StopListening(handler);
         if (Instance == this) Instance = null;
     }
 

@@ -36,8 +36,8 @@ public sealed class UIUpgrade : UIBase
 
     protected override void OnStart()
     {
-        events = PageEvents.Listen<UiUpgradeArgs>(EventName.EVENT_OPEN_UPGRADE_UI, Open, EventName.EVENT_REFRESH_UPGRADE_UI, Refresh,
-            EventName.EVENT_CLOSE_UPGRADE_UI, Close);
+        events = PageEvents.Listen(UpgradeEvents.Open, Open, UpgradeEvents.Refresh, Refresh,
+            UpgradeEvents.Close, Close);
         CloseUI(true);
         transform.localScale = Vector3.One;
     }

@@ -35,8 +35,8 @@ public sealed class UIUpgradeEquipment : UIBase
         base.OnCreate();
         Instance = this;
         UpgradeEquipmentPageTemplate.Build(this);
-        events = PageEvents.Listen<UIEquipmentUpgradeArgs>(EventName.EVENT_OPEN_UPGRADEQUIPMENT_UI, Open,
-            EventName.EVENT_REFRESH_UPGRADEQUIPMENT_UI, Refresh, EventName.EVENT_CLOSE_UPGRADEQUIPMENT_UI, Close);
+        events = PageEvents.Listen(EquipmentUpgradeEvents.Open, Open,
+            EquipmentUpgradeEvents.Refresh, Refresh, EquipmentUpgradeEvents.Close, Close);
         gameObject.SetActive(false);
     }
 
