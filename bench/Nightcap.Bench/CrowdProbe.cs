@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Nightcap.Engine;
+using Nightcap.Economy;
 using Nightcap.Sim;
 
 namespace Nightcap.Bench;
@@ -30,9 +31,12 @@ internal static class CrowdProbe
             }
         }
         var (bar, _) = BusyBar.Open(1f / 60f, cookers: 4, extraCustomers: 0);
+        // Nothing looks at the bar between steps (the check reads the guests and the drinks), as in the headless app.
+        bar.Seen = false;
         var cm = CharacterMachine.Instance!;
         cm.userTempData.customerCount = guests;
         var check = new LiveBarCheck(bar, stepsPerMinute: catchUp ? 1 : 3600);
+        double startCoins = Money.Wallet.Coins;
         double total = 0;
         for (int m = 1; m <= minutes; m++)
         {
@@ -53,7 +57,14 @@ internal static class CrowdProbe
             total += wall;
             Console.WriteLine($"minute {m}: {60 / wall:0}x real time, {cm.customerList.Count} guests, {cm.ledger.drinksServed} drinks so far");
         }
-        Console.WriteLine($"{minutes} game minutes {(catchUp ? "caught up" : "stepped")} in {total:0.00} s: {minutes * 60 / total:0}x real time, checked alive and serving every minute");
+        double earned = Money.Wallet.Coins - startCoins;
+        if (!(earned > 0))
+        {
+            Console.Error.WriteLine($"crowd-probe: the bar earned {earned:0} coins in {minutes} game minutes: it is not at work");
+            return 1;
+        }
+        Console.WriteLine($"{minutes} game minutes {(catchUp ? "caught up" : "stepped")} in {total:0.00} s: {minutes * 60 / total:0}x real time, " +
+            $"checked alive and serving every minute; {cm.ledger.drinksServed} drinks served, {earned:0} coins earned");
         return 0;
     }
 }

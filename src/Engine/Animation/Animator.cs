@@ -102,15 +102,17 @@ public sealed class Animator : Component
         if (!bound) Bind();
         StateTime += dt * Speed;
         if (StateTime >= FigureMotions.Length(motion)) Enter("idle", FigureMotion.Idle);
-        if (!pose)
+        if (parts.Count == 0)
         {
-            if (blendLeft > 0) blendLeft -= dt;
+            if (!pose && blendLeft > 0) blendLeft -= dt;
             return;
         }
-        if (parts.Count == 0) return;
-        foreach (var p in parts)
-            if (p.Transform.gameObject.IsGone) { Rebind(); break; }
+        if (pose)
+            foreach (var p in parts)
+                if (p.Transform.gameObject.IsGone) { Rebind(); break; }
 
+        // Worked out on every step, seen or not (it is cheap; putting it on the limbs is not), so a
+        // cross-fade that starts on an unseen step starts from the pose it would have shown.
         var now = FigureMotions.Evaluate(motion, StateTime, Phase);
         if (blendLeft > 0)
         {
@@ -118,7 +120,7 @@ public sealed class Animator : Component
             if (blendLeft > 0) now = FigurePose.Lerp(blendFrom, now, 1f - blendLeft / BlendTime);
         }
         shown = now;
-        Apply(now);
+        if (pose) Apply(now);
     }
 
     void Enter(string name, FigureMotion next)

@@ -37,9 +37,9 @@ internal sealed class AnimatorSystem
     void Advance(World world)
     {
         float dt = world.Time.DeltaTime;
-        // An undrawn step of a catch-up moves each figure's clock on but poses no limb: nobody sees it,
-        // and the next drawn step poses every figure where its clock then is.
-        bool pose = !world.CatchingUp;
+        // A step nobody sees moves each figure's clock on but poses no limb; the next step that is
+        // seen poses every figure where its clock then is.
+        bool pose = !world.Unseen;
         for (int i = 0; i < animators.Count; i++)
         {
             var a = animators[i];

@@ -28,6 +28,13 @@ public sealed class HeadlessHost
     public CatchUp CatchUp { get; set; } = new();
 
     /// <summary>
+    /// Whether the next frames are looked at (true unless told otherwise). Tests read poses and
+    /// labels after any frame; the headless app and the probes say which frames anything reads, and
+    /// the others skip what only shows (<see cref="World.Unseen"/>).
+    /// </summary>
+    public bool Seen { get; set; } = true;
+
+    /// <summary>
     /// The host's clock moves on by <paramref name="seconds"/> with no frame run, as when the window
     /// was minimized and the platform held the loop: the next frame catches the gap up.
     /// </summary>
@@ -55,7 +62,8 @@ public sealed class HeadlessHost
                 pendingGap = 0;
                 CatchUp.Advance(World, gap + Delta);
             }
-            else World.Step(Delta);
+            else if (Seen) World.Step(Delta);
+            else World.StepUnseen(Delta);
         }
     }
 

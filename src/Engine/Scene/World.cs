@@ -59,6 +59,11 @@ public sealed class World
     public event Action<World, double>? TimeSkipped;
     /// <summary>True during the undrawn steps of a catch-up, so that work worth doing once (a save) can wait for its end.</summary>
     public bool CatchingUp { get; private set; }
+    /// <summary>
+    /// True during a step nobody sees: a catch-up's, or a headless run's that no input, picture or
+    /// dump looks at. What only shows (a limb's pose, where a label stands) waits for a step that is seen.
+    /// </summary>
+    public bool Unseen { get; private set; }
     /// <summary>Raised last in a frame, after its end-of-frame routines and before a requested scene loads.</summary>
     public event Action<World>? FrameEnded;
     /// <summary>Raised before a scene is torn down for another, while the old one is still whole.</summary>
@@ -92,11 +97,26 @@ public sealed class World
         CatchingUp = true;
         try
         {
-            Step(delta, draw: false);
+            StepUnseen(delta);
         }
         finally
         {
             CatchingUp = was;
+        }
+    }
+
+    /// <summary>One frame that nobody looks at: everything runs but the drawing, and what only shows is left as it stands.</summary>
+    public void StepUnseen(float delta)
+    {
+        bool was = Unseen;
+        Unseen = true;
+        try
+        {
+            Step(delta, draw: false);
+        }
+        finally
+        {
+            Unseen = was;
         }
     }
 

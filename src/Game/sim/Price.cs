@@ -58,8 +58,10 @@ public sealed class Price : Component
     {
         if (parent == null || parent.IsGone) return;
         bool tip = parent.GetComponent<Tip>() != null;
+        // Where the label stands feeds the next step's spread, but its stem is only looked at: the
+        // first step that is seen sets it.
         transform.position = parent.transform.position + new Vector3(0, tip ? TipLift : 1f, 0);
-        ShowStem(tip);
+        if (!World.Unseen) ShowStem(tip);
     }
 
     /// <summary>A tip's label stands this high over its pile, out over the floor.</summary>

@@ -16,8 +16,8 @@ public sealed class PriceTextManager : Singleton<PriceTextManager>
     /// <summary>Prices on one spot stack, and neighbouring bubbles keep their badges in view.</summary>
     protected override void OnUpdate()
     {
-        // Where labels stand matters only to a drawn frame; the first one after a catch-up lays them out.
-        if (World.CatchingUp) return;
+        // Where labels stand matters only to a step that is seen; the first one after unseen steps lays them out.
+        if (World.Unseen) return;
         var bubbles = BubbleManager.Instance is { IsAlive: true } b && b.World == World
             ? b.bubbles.Values.SelectMany(kind => kind.Values)
             : Enumerable.Empty<SceneObject>();

@@ -224,4 +224,38 @@ public class AnimatorTests
         // The drawn step poses the walk where its clock is now.
         Assert.NotEqual(swungBefore, armL.localRotation);
     }
+
+    [Fact]
+    public void Unseen_steps_pose_no_limb_and_the_next_seen_step_shows_the_pose_of_a_figure_seen_all_along()
+    {
+        var unseen = new HeadlessHost(delta: Delta) { Seen = false };
+        var root2 = new SceneObject("figure");
+        var body2 = Part("body", root2.transform, new Vector3(0, 0.5f, 0));
+        var armL2 = Part("armL", body2, new Vector3(-0.4f, 1f, 0));
+        Part("head", body2, new Vector3(0, 1.2f, 0));
+        Part("armR", body2, new Vector3(0.4f, 1f, 0));
+        var animator2 = root2.AddComponent<Animator>();
+        animator2.Phase = animator.Phase;
+        var rest = (armL2.localRotation, body2.localPosition);
+        void Both(string trigger, int frames)
+        {
+            animator.SetTrigger(trigger);
+            animator2.SetTrigger(trigger);
+            host.Step(frames);
+            unseen.Step(frames);
+        }
+
+        // A walk, then a wave cut short by a walk: the cross-fades start from poses shown on unseen steps.
+        Both("walk", 40);
+        Both("hand", 5);
+        Both("walk", 3);
+        Assert.Equal(rest, (armL2.localRotation, body2.localPosition));
+
+        unseen.Seen = true;
+        host.Step();
+        unseen.Step();
+        Assert.Equal(armL.localRotation, armL2.localRotation);
+        Assert.Equal(body.localPosition, body2.localPosition);
+        Assert.NotEqual(rest.Item1, armL2.localRotation);
+    }
 }
