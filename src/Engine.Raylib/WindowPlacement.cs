@@ -14,17 +14,17 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
     /// <summary>The remembered placement, or null when none was kept (or what was kept makes no sense).</summary>
     public static WindowPlacement? Load()
     {
-        if (!Prefs.HasKey(KeyWidth) || !Prefs.HasKey(KeyHeight)) return null;
-        var p = new WindowPlacement(Prefs.GetInt(KeyX), Prefs.GetInt(KeyY), Prefs.GetInt(KeyWidth), Prefs.GetInt(KeyHeight));
+        if (!MachinePrefs.HasKey(KeyWidth) || !MachinePrefs.HasKey(KeyHeight)) return null;
+        var p = new WindowPlacement(MachinePrefs.GetInt(KeyX), MachinePrefs.GetInt(KeyY), MachinePrefs.GetInt(KeyWidth), MachinePrefs.GetInt(KeyHeight));
         return p.Width > 0 && p.Height > 0 ? p : null;
     }
 
     public void Save()
     {
-        Prefs.SetInt(KeyX, X);
-        Prefs.SetInt(KeyY, Y);
-        Prefs.SetInt(KeyWidth, Width);
-        Prefs.SetInt(KeyHeight, Height);
+        MachinePrefs.SetInt(KeyX, X);
+        MachinePrefs.SetInt(KeyY, Y);
+        MachinePrefs.SetInt(KeyWidth, Width);
+        MachinePrefs.SetInt(KeyHeight, Height);
     }
 
     /// <summary>

@@ -40,7 +40,7 @@ public sealed class AppOptions
                                 its data goes to a throwaway folder
           --frames N            stop after N frames (headless runs 600 frames when not given)
           --screenshot PATH     write a PNG of the last frame to PATH (needs a window)
-          --data-dir DIR        keep the save, preferences and log in DIR
+          --data-dir DIR        keep the save, preferences, logs and window place in DIR
           --test-build          the test build: debug console, test grant, force move
           --width W, --height H window size in pixels (default 540×960, at most 16384)
           --replay FILE         play a file of input steps on the 1080×1920 canvas, one a line:
@@ -55,12 +55,18 @@ public sealed class AppOptions
           --help                show this text
 
         Exit codes: 0 all went well; 1 the last save, the state dump or a screenshot could not be
-        written; 2 a wrong option, or a data folder that cannot be used or is in use by another copy.
-        The save, preferences and nightcap.log (the last run's log; nightcap.log.1 the one before)
-        are in {DefaultDataFolder()} unless --data-dir says otherwise.
+        written; 2 a wrong option, or a data folder that cannot be used or is in use by another copy;
+        3 the game crashed. The save and preferences are in {DefaultDataFolder()}, nightcap.log (the
+        last run's log; nightcap.log.1 the one before) and crash notes in {DefaultStateFolder()},
+        unless --data-dir puts them all in one folder.
         """;
 
     static string ReplaySteps() => string.Join("\n", ReplayScript.Steps.Select(s => $"                            {s.Form,-26}{s.Meaning}"));
+
+    static string DefaultStateFolder() =>
+        OperatingSystem.IsWindows() ? @"%LOCALAPPDATA%\Nightcap\Logs"
+        : OperatingSystem.IsMacOS() ? "~/Library/Logs/Nightcap"
+        : "$XDG_STATE_HOME/Nightcap (or ~/.local/state/Nightcap)";
 
     static string DefaultDataFolder() =>
         OperatingSystem.IsWindows() ? @"%LOCALAPPDATA%\Nightcap"

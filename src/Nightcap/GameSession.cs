@@ -25,6 +25,18 @@ public sealed class GameSession
         NightcapGame.Start(world, options.TestBuild);
     }
 
+    /// <summary>
+    /// The crash tests' switch: a test build with NIGHTCAP_TEST_CRASH=N throws at its N-th frame, as a
+    /// fault nothing catches would, so what a crash leaves can be checked on the real app.
+    /// </summary>
+    public void CrashIfAsked(long frame)
+    {
+        if (options.TestBuild && crashAt > 0 && frame == crashAt)
+            throw new InvalidOperationException($"a crash asked for by NIGHTCAP_TEST_CRASH at frame {frame}");
+    }
+
+    readonly long crashAt = long.TryParse(Environment.GetEnvironmentVariable("NIGHTCAP_TEST_CRASH"), out long n) ? n : 0;
+
     static void TraceSave(long write) => Log.Info(FormattableString.Invariant(
         $"save {write} written: coins {SaveScheduler.LastWritten.coins:R}, stamp {SaveScheduler.LastWritten.stamp}"));
 

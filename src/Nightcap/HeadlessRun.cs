@@ -41,6 +41,7 @@ public static class HeadlessRun
             host.Step();
             if (i == 0) StartupTrace.Mark("frame 1 stepped");
             if ((i + 1) % MinuteFrames == 0) StartupTrace.Mark($"game minute {(i + 1) / MinuteFrames} stepped");
+            session.CrashIfAsked(i + 1);
         }
         // Asked for a picture and given none: the run did not do what it was asked.
         bool pictured = options.ScreenshotPath == null;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Nightcap.Content;
+using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Engine;
 
@@ -39,8 +40,17 @@ public static class Program
             Console.Error.WriteLine("nightcap: " + error);
             return 2;
         }
-        Log.AttachFile(Path.Combine(folder.Path, "nightcap.log"));
-        Log.Info($"Nightcap {BuildInfo.Version} on {RuntimeInformation.RuntimeIdentifier} (.NET {Environment.Version}), data folder {folder.Path}");
+        string state = AppPaths.State;
+        var moved = StateFolderMove.Run(folder.Path, state);
+        DateTime? unfinished = LastRun.StartOfUnfinished(state);
+        string logFile = Path.Combine(state, "nightcap.log");
+        Log.AttachFile(logFile);
+        Log.Info($"Nightcap {BuildInfo.Version} on {RuntimeInformation.RuntimeIdentifier} (.NET {Environment.Version}), data folder {folder.Path}" +
+                 (state != folder.Path ? $", logs in {state}" : ""));
+        foreach (var line in moved) Log.Info(line);
+        if (unfinished is { } since) TellOfLastRun(state, since, Log.PreviousRunFile);
+        CrashNote.Install();
+        LastRun.Begin(state);
         try
         {
             int code = options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
@@ -51,11 +61,40 @@ public static class Program
             }
             return code;
         }
+        catch (Exception e)
+        {
+            return Crashed(e);
+        }
         finally
         {
+            LastRun.End();
             Log.DetachFile();
         }
     }
+
+    /// <summary>The last run left its mark: it crashed or was killed. Said once, on screen and in the log.</summary>
+    static void TellOfLastRun(string state, DateTime since, string? log)
+    {
+        string? note = LastRun.CrashNoteSince(state, since);
+        Log.Info($"the last run ended unexpectedly (no clean exit); its log is {log ?? "gone"}" + (note != null ? $", its crash note {note}" : ""));
+        StartNotice.Text = LastRun.Notice(log, note);
+    }
+
+    /// <summary>
+    /// An exception no part of the game caught: the note first, then the save, only if the store still
+    /// passes the checks a load applies, so a half-changed game never replaces the good save.
+    /// </summary>
+    static int Crashed(Exception e)
+    {
+        string? note = CrashNote.Record(e, "the game crashed", fatal: true);
+        if (GameData.SaveIfSound(out string? refused)) Log.Info("the game was saved after the crash");
+        else Log.Warning($"nothing was saved after the crash ({refused}); the save on disk is the last good one");
+        Console.Error.WriteLine("nightcap: the game crashed" + (note != null ? $"; what happened is in {note}" : $"; see {Path.Combine(AppPaths.State, "nightcap.log")}"));
+        return CrashExitCode;
+    }
+
+    /// <summary>The exit code of a run that crashed (an exception nothing caught).</summary>
+    public const int CrashExitCode = 3;
 
     static int WriteIcons(string folder)
     {

@@ -42,6 +42,7 @@ public static class WindowRun
         if (replay != null) Rand.Seed(ReplayLoader.Seed);
         if (replay != null) host.InputOverride = input => Feed(replay, input, host, options);
         host.Closing += session.SaveBeforeQuit;
+        host.FrameDrawn += _ => session.CrashIfAsked(host.FramesRun + 1);
         host.ExitCodeAfterLoss = () =>
         {
             Log.Info(session.LastSaveOk ? "the game ended with its window lost; the progress was saved" : "the game ended with its window lost; the last save failed");

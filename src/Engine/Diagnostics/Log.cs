@@ -17,6 +17,7 @@ public static class Log
         public StreamWriter? file;
         public Action<LogLevel, string>? written;
         public bool echo = true;
+        public string? previous;
     }
 
     static readonly SessionLocal<Sinks> sinks = new(() => new Sinks());
@@ -41,6 +42,12 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     /// <summary>
+    /// A warning for the log file (and its listeners) that stays off the terminal: an ordinary event
+    /// the log must still record, such as a first start finding no save.
+    /// </summary>
+    public static void WarningInLogOnly(string message) => Write(LogLevel.Warning, message, toTerminal: false);
+
+    /// <summary>
     /// Starts copying every line to <paramref name="path"/>. The previous run's log is kept beside it
     /// as "<c>name</c>.1", so reopening the game after a crash does not wipe the log of the crash.
     /// </summary>
@@ -53,8 +60,13 @@ public static class Log
             {
                 s.file?.Dispose();
                 s.file = null;
+                s.previous = null;
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                if (File.Exists(path)) File.Move(path, path + ".1", overwrite: true);
+                if (File.Exists(path))
+                {
+                    File.Move(path, path + ".1", overwrite: true);
+                    s.previous = path + ".1";
+                }
                 s.file = new StreamWriter(path, append: false) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -64,6 +76,9 @@ public static class Log
             }
         }
     }
+
+    /// <summary>Where the log of the run before this one is now (set by <see cref="AttachFile"/>; null when there was none).</summary>
+    public static string? PreviousRunFile => sinks.Value.previous;
 
     public static void DetachFile()
     {
@@ -79,14 +94,14 @@ public static class Log
         DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) +
         (level == LogLevel.Info ? " [info] " : " [warning] ") + message;
 
-    static void Write(LogLevel level, string message)
+    static void Write(LogLevel level, string message, bool toTerminal = true)
     {
         string line = Line(level, message);
         var s = sinks.Value;
         Action<LogLevel, string>? written;
         lock (Gate)
         {
-            if (s.echo && (level == LogLevel.Warning || EchoInfo)) Console.Error.WriteLine(line);
+            if (s.echo && ((level == LogLevel.Warning && toTerminal) || EchoInfo)) Console.Error.WriteLine(line);
             try { s.file?.WriteLine(line); }
             catch (IOException) { s.file = null; }
             written = s.written;

@@ -23,6 +23,9 @@ public static class UiStateDump
         foreach (var p in open) w.WriteStringValue(p.gameObject.name);
         w.WriteEndArray();
 
+        // The line the main screen has for the player (shown once no page covers it), until tapped away.
+        if (RepairNotice.Shown is { } notice) w.WriteString("notice", notice);
+
         w.WriteStartArray("mainButtons");
         if (UI.Instance is { IsAlive: true } ui)
             foreach (var type in ui.ShownMainButtons()) w.WriteStringValue(type.ToString());

@@ -159,7 +159,8 @@ public static class GameData
         var reading = SaveFileCheck.CheckFile(ReadWrite.UserDataFile);
         if (reading.Missing)
         {
-            Log.Warning("没有读到数据: " + ReadWrite.UserDataFile + " (no save was found there)");
+            // Every first start finds none: the line is the log's, not something to show on the terminal.
+            Log.WarningInLogOnly("没有读到数据: " + ReadWrite.UserDataFile + " (no save was found there)");
             // No save beside a good earlier copy, or beside a damaged file set aside: the last run ended
             // before the player chose (the new game is never written before the choice, and is written
             // at once after it), so the page asks again.
@@ -429,6 +430,35 @@ public static class GameData
         // written: a run closed before the choice then asks again at the next start.
         if (saveDamage != null) return true;
         return ReadWrite.WriteUserdata(Gathered());
+    }
+
+    /// <summary>
+    /// The last save of a run that crashed: the store may have been left half changed, so it is written
+    /// only when what it would write passes the checks a load applies (the earlier copy renewed as
+    /// usual); otherwise the save on disk stays as it is. False, with why in <paramref name="refused"/>,
+    /// when nothing was written.
+    /// </summary>
+    public static bool SaveIfSound(out string? refused)
+    {
+        refused = null;
+        if (userFileData == null || userMapFileData == null) refused = "the game had not loaded a bar yet";
+        else if (saveDamage != null) refused = "the player had not chosen between the damaged save and a new game";
+        if (refused != null) return false;
+        try
+        {
+            var data = Gathered();
+            var back = GameJson.ParseUserFileData(System.Text.Encoding.UTF8.GetString(GameJson.WriteSaveUtf8(data)));
+            refused = SaveFileCheck.Problem(back);
+        }
+        catch (Exception e)
+        {
+            refused = $"the game's state could not be turned into a save ({e.Message})";
+        }
+        if (refused != null) return false;
+        SaveScheduler.WaitForWrite();
+        if (ReadWrite.WriteUserdata(Gathered())) return true;
+        refused = "the disk refused the write";
+        return false;
     }
 
     /// <summary>The store turned into the save's bytes now, and the write that puts them on disk later (see <see cref="ReadWrite.PrepareUserdata"/>).</summary>
