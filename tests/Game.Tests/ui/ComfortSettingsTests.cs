@@ -97,7 +97,8 @@ public class ComfortSettingsTests
         Assert.Equal("1.23e5", UI.Instance.coinNum.text);
         var dump = new MemoryStream();
         using (var w = new System.Text.Json.Utf8JsonWriter(dump)) StateDump.WriteTo(w, scene.Host.World);
-        Assert.DoesNotContain("e5", System.Text.Encoding.UTF8.GetString(dump.ToArray()).Replace("\"coins\":123456", ""));
+        // The amount as the labels write it; a bare "e5" could be a build's commit in the version.
+        Assert.DoesNotContain("1.23e5", System.Text.Encoding.UTF8.GetString(dump.ToArray()));
         scene.TapButton(Settings.notationBtns[0]);
         Assert.Equal("123.46K", UI.Instance.coinNum.text);
     }
