@@ -40,9 +40,31 @@ public class TimeManager : Singleton<TimeManager>
     {
         if (begun) return;
         begun = true;
-        netTime = AsLocal(DeviceClock());
+        netTime = Sane(AsLocal(DeviceClock()));
         gameStartTime = netTime.AddSeconds(-RealNow());
         GetOfflineTime();
+    }
+
+    /// <summary>The earliest and latest moments the clock may start at; a save stamped outside them would be refused or overflow the calendar.</summary>
+    static readonly DateTime Earliest = DateTime.UnixEpoch, Latest = new(9000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>
+    /// A device clock before 1970 (a flat clock battery) or past the year 9000 would stamp saves and
+    /// boosts with times a later load refuses; the game's clock then starts at the last sane moment
+    /// the save knows (the moment already paid for), so no time away is paid for it either.
+    /// </summary>
+    static DateTime Sane(DateTime device)
+    {
+        var utc = device.ToUniversalTime();
+        if (utc >= Earliest && utc < Latest) return device;
+        long last = PaidTime.PaidUntil;
+        var start = last > 0 && last < new DateTimeOffset(Latest).ToUnixTimeSeconds()
+            ? UnixTimeStampToDateTime(last)
+            : (utc < Earliest ? Earliest : Latest).ToLocalTime();
+        Log.Warning($"the computer's clock says {device.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture)}, " +
+                    $"{(utc < Earliest ? "before 1970" : "past the year 9000")}; the game's clock starts at the last sane moment, " +
+                    start.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        return start;
     }
 
     /// <summary>The current time: launch moment plus the real time since.</summary>

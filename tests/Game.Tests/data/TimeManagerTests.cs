@@ -54,6 +54,43 @@ public class TimeManagerTests : IDisposable
         Assert.Equal(LocalStamp(13, 0, 0), PaidTime.PaidUntil);
     }
 
+    public static TheoryData<string, DateTime, long> InsaneClocks() => new()
+    {
+        { "a flat clock battery, 1969", new DateTime(1969, 12, 31, 23, 0, 0, DateTimeKind.Utc), 1_717_000_000 },
+        { "the first moment of the calendar", DateTime.MinValue, 1_717_000_000 },
+        { "the last minute of the calendar", DateTime.MaxValue.AddMinutes(-1), 1_717_000_000 },
+        { "1969 on a first start", new DateTime(1969, 7, 20, 20, 17, 0, DateTimeKind.Utc), 0 },
+        { "the last minute of the calendar on a first start", DateTime.MaxValue.AddMinutes(-1), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(InsaneClocks))]
+    public void A_clock_before_1970_or_past_the_calendar_stamps_the_save_at_the_last_sane_moment_and_the_save_loads(string what, DateTime clock, long lastSave)
+    {
+        var save = TestMaps.FullSave(TestMaps.Small("c1"));
+        save.userTempData!.savedTimeStamp = lastSave;
+        box.WriteSave(GameJson.ToJson(save));
+        GameData.Init();
+        device = clock;
+        real = 3600;
+
+        time.Begin();
+        PaidTime.Stamp(time.GetTimeStamp());
+        GameData.userForeverData.doubleBoostEndTimeStamp = time.GetTimeStamp() + 600;
+        Assert.True(GameData.SaveNow(), what);
+        GameData.Init();
+
+        Assert.Null(GameData.saveDamage);
+        long saved = GameData.userTempData.savedTimeStamp;
+        if (lastSave > 0)
+        {
+            Assert.Equal(lastSave, saved);
+            Assert.Equal(saved + 600, GameData.userForeverData.doubleBoostEndTimeStamp);
+        }
+        else Assert.InRange(saved, 0, new DateTimeOffset(9000, 1, 1, 0, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds());
+        Assert.Contains(box.Warnings, w => w.Contains("the last sane moment"));
+    }
+
     [Fact]
     public void Time_runs_on_the_real_time_counter_not_on_later_device_clock_changes()
     {
