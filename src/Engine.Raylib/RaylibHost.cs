@@ -326,7 +326,8 @@ public sealed class RaylibHost : IDisposable
         screenshotRequest = null;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            // Written straight to its path by raylib: a pipe there would hold the frame for ever.
+            if (OutputFile.Problem(path) is { } problem) throw new IOException(problem);
             Rlgl.DrawRenderBatchActive();
             var image = RL.LoadImageFromScreen();
             bool ok = RL.ExportImage(image, path);

@@ -33,6 +33,11 @@ public sealed class DataFolder : IDisposable
         error = null;
         bool throwaway = dir == null && headless;
         if (throwaway) dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "nightcap-headless-" + Guid.NewGuid().ToString("N"));
+        if (dir != null && BrokenLink(dir) is { } broken)
+        {
+            error = $"the data folder {dir} cannot be used: {broken}";
+            return null;
+        }
         string path;
         try
         {
@@ -44,9 +49,50 @@ public sealed class DataFolder : IDisposable
             error = $"the data folder {dir ?? "of this user"} cannot be used: {e.Message}";
             return null;
         }
+        if (SpecialNode(path) is { } special)
+        {
+            error = special;
+            return null;
+        }
         var held = Lock(path, out error);
         if (error != null) return null;
         return new DataFolder(path, held, throwaway);
+    }
+
+    /// <summary>Why a link at <paramref name="dir"/> leads to no folder, or null when it is no link or a sound one.</summary>
+    static string? BrokenLink(string dir)
+    {
+        try
+        {
+            var info = new DirectoryInfo(dir);
+            if (info.LinkTarget == null) return null;
+            var final = info.ResolveLinkTarget(returnFinalTarget: true);
+            if (final == null || !final.Exists && !File.Exists(final.FullName))
+                return $"it is a link to {info.LinkTarget}, which does not exist";
+            return null;
+        }
+        catch (IOException)
+        {
+            // Resolving a link that leads back to itself ends in "too many levels of links".
+            return "it is a link that leads round in a loop";
+        }
+        catch (Exception e) when (e is UnauthorizedAccessException or ArgumentException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// The save, its earlier copy and the lock must be plain files: writing over a pipe, a device or a
+    /// socket (as root a rename would replace a device) is refused before the game starts.
+    /// </summary>
+    static string? SpecialNode(string folder)
+    {
+        string user = System.IO.Path.Combine(folder, "Resources", "data", "user");
+        foreach (string file in new[] { System.IO.Path.Combine(user, "userdata.json"), System.IO.Path.Combine(user, "userdata.json.bak"), System.IO.Path.Combine(folder, LockName) })
+            if (FileKind.IsSpecial(file))
+                return $"{file} is {FileKind.Describe(FileKind.Of(file))}, not a file; the game writes only plain files there, so move it away first";
+        return null;
     }
 
     /// <summary>

@@ -16,7 +16,7 @@ public static class Program
         var options = AppOptions.Parse(args, out string? error);
         if (options == null)
         {
-            Console.Error.WriteLine("nightcap: " + error);
+            Console.Error.WriteLine("nightcap: " + TerminalText.Escape(error!));
             Console.Error.WriteLine("Try --help.");
             return 2;
         }
@@ -34,10 +34,17 @@ public static class Program
         if (options.IconFolder != null) return WriteIcons(options.IconFolder);
         if (options.Install || options.Uninstall) return DesktopInstall.Run(options.Install);
 
+        foreach (var (option, what, path) in new[] { ("--dump-state", "the state dump", options.DumpStatePath), ("--screenshot", "the screenshot", options.ScreenshotPath) })
+            if (path != null && OutputFile.Problem(path) is { } problem)
+            {
+                Console.Error.WriteLine($"nightcap: {what} cannot go to {TerminalText.Escape(path)} ({option}): {TerminalText.Escape(problem)}");
+                return 2;
+            }
+
         using var folder = DataFolder.Open(options.DataDir, options.Headless, out error);
         if (folder == null)
         {
-            Console.Error.WriteLine("nightcap: " + error);
+            Console.Error.WriteLine("nightcap: " + TerminalText.Escape(error!));
             return 2;
         }
         string state = AppPaths.State;

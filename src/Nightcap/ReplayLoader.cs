@@ -22,13 +22,13 @@ public static class ReplayLoader
         if (bytes is not { Length: > 0 })
         {
             string why = problem ?? (bytes == null ? "there is no file there" : "it is empty, or not a regular file (a pipe or a device)");
-            Console.Error.WriteLine($"nightcap: cannot read the replay file {path}: {why}");
+            Console.Error.WriteLine(TerminalText.Escape($"nightcap: cannot read the replay file {path}: {why}"));
             return null;
         }
         string text = System.Text.Encoding.UTF8.GetString(bytes);
         var script = ReplayScript.Parse(text, frameDelta, out string? error);
         if (error == null) return script;
-        Console.Error.WriteLine($"nightcap: {path}: {error}");
+        Console.Error.WriteLine(TerminalText.Escape($"nightcap: {path}: {error}"));
         return null;
     }
 }

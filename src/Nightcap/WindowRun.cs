@@ -12,7 +12,7 @@ public static class WindowRun
     {
         if (!NativeLibraryUnpacker.Prepare(out string? error))
         {
-            Console.Error.WriteLine("nightcap: " + error);
+            Console.Error.WriteLine("nightcap: " + TerminalText.Escape(error ?? ""));
             return 2;
         }
         // Pictures and sounds are made while the window opens.

@@ -65,6 +65,11 @@ public sealed class ReplayScript
                 "drop" => parts.Length >= 2 && script.Add(new Frame(last, false, null, null, line[(parts[0].Length + 1)..].Trim())),
                 _ => false,
             };
+            if (ok && verb == "key" && !KeyNameList.IsKnown(parts[1]))
+            {
+                error = $"replay line {lineNo}: '{parts[1]}' is no key name I know (Escape, Space, Enter, Tab, A to Z, 0 to 9, F1 to F12, Left, Right, ...)";
+                return new ReplayScript();
+            }
             if (!ok)
             {
                 error = $"replay line {lineNo} is not a step I know: '{line}' ({string.Join(" | ", Steps.Select(s => s.Form))})";

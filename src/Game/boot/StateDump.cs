@@ -32,8 +32,7 @@ public static class StateDump
         string temp = path + ".tmp";
         try
         {
-            string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (dir != null) Directory.CreateDirectory(dir);
+            if (OutputFile.Problem(path) is { } problem) throw new IOException(problem);
             using (var stream = File.Create(temp))
             {
                 using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))

@@ -22,6 +22,7 @@ public class CommandLineTests : IDisposable
 
     public void Dispose()
     {
+        foreach (var socket in sockets) socket.Dispose();
         Console.SetError(stderr);
         AppPaths.Configure(null);
         try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
@@ -67,6 +68,114 @@ public class CommandLineTests : IDisposable
         var lines = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.StartsWith("nightcap: ", lines[0]);
         Assert.DoesNotContain("   at ", text);
+        if (what.Contains("link")) Assert.Contains(what == "a link loop" ? "loop" : "does not exist", lines[0]);
+    }
+
+    /// <summary>A pipe or a socket made in the scratch folder (never a node under /dev).</summary>
+    string Node(string kind, string name)
+    {
+        string path = In(name);
+        if (kind == "a pipe")
+        {
+            using var mk = System.Diagnostics.Process.Start("mkfifo", new[] { path })!;
+            mk.WaitForExit(5000);
+        }
+        else
+        {
+            // Held open for the test: a closed socket's node is removed with it.
+            var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+            sockets.Add(socket);
+            socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+        }
+        return path;
+    }
+
+    readonly List<System.Net.Sockets.Socket> sockets = new();
+
+    static bool StillThere(string path, string kind)
+    {
+        var found = FileKind.Of(path);
+        return kind == "a pipe" ? found == FileKind.Kind.Pipe : found == FileKind.Kind.Socket;
+    }
+
+    public static TheoryData<string, string> SpecialTargets()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var kind in new[] { "a pipe", "a socket" })
+            foreach (var where in new[] { "--dump-state", "--dump-state through a link", "--screenshot", "the save", "the save through a link", "the earlier copy through a link", "the lock" })
+                data.Add(kind, where);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialTargets))]
+    public void Only_plain_files_are_written_a_pipe_or_a_socket_is_refused_with_one_line_and_exit_2(string kind, string where)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string dir = In("bar");
+        string user = Path.Combine(dir, "Resources", "data", "user");
+        Directory.CreateDirectory(user);
+        string node = Node(kind, "node");
+        var args = new List<string> { "--headless", "--frames", "2", "--data-dir", dir };
+        switch (where)
+        {
+            case "--dump-state": args.AddRange(["--dump-state", node]); break;
+            case "--dump-state through a link":
+                File.CreateSymbolicLink(In("link"), node);
+                args.AddRange(["--dump-state", In("link")]);
+                break;
+            case "--screenshot": args.AddRange(["--screenshot", node]); break;
+            case "the save": File.Move(node, Path.Combine(user, "userdata.json")); node = Path.Combine(user, "userdata.json"); break;
+            case "the save through a link": File.CreateSymbolicLink(Path.Combine(user, "userdata.json"), node); break;
+            case "the earlier copy through a link": File.CreateSymbolicLink(Path.Combine(user, "userdata.json.bak"), node); break;
+            default: File.Move(node, Path.Combine(dir, "nightcap.lock")); node = Path.Combine(dir, "nightcap.lock"); break;
+        }
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (code, text) = Run(args.ToArray());
+
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(10), $"{kind} as {where}: took {clock.Elapsed}");
+        Assert.Equal(2, code);
+        Assert.Single(text.Trim().Split('\n'));
+        Assert.Contains(kind, text);
+        Assert.True(StillThere(node, kind), $"{kind} as {where} was replaced");
+    }
+
+    [Theory]
+    [InlineData("--dump-state")]
+    [InlineData("--screenshot")]
+    public void An_output_into_a_missing_folder_makes_no_folder_and_exits_2(string option)
+    {
+        string target = Path.Combine(In("no"), "such", "out.file");
+
+        var (code, text) = Run("--headless", "--frames", "2", "--data-dir", In("bar"), option, target);
+
+        Assert.Equal(2, code);
+        Assert.Contains("does not exist", text);
+        Assert.False(Directory.Exists(In("no")));
+    }
+
+    [Fact]
+    public void Control_bytes_from_the_command_line_reach_the_terminal_escaped()
+    {
+        var (code, text) = Run("--\u001b[2Jbad\u0007", "--headless");
+
+        Assert.Equal(2, code);
+        Assert.DoesNotContain('\u001b', text);
+        Assert.DoesNotContain('\u0007', text);
+        Assert.Contains("\\x1b[2Jbad\\x07", text);
+    }
+
+    [Fact]
+    public void A_replay_pressing_a_key_no_keyboard_has_is_refused_with_its_line()
+    {
+        File.WriteAllText(In("keys.txt"), "# fixture: none\nwait 1\nkey NoSuchKey\n");
+
+        var (code, text) = Run("--headless", "--frames", "2", "--data-dir", In("bar"), "--replay", In("keys.txt"));
+
+        Assert.Equal(2, code);
+        Assert.Contains("line 3", text);
+        Assert.Contains("NoSuchKey", text);
     }
 
     [Theory]
@@ -125,7 +234,7 @@ public class CommandLineTests : IDisposable
     {
         { new[] { "--width", "65535" }, 2, "--width" },
         { new[] { "--height", "40000" }, 2, "--height" },
-        { new[] { "--dump-state", "{file}/state.json" }, 1, "state dump" },
+        { new[] { "--dump-state", "{file}/state.json" }, 2, "state dump" },
     };
 
     [Theory]
