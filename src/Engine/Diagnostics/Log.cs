@@ -15,10 +15,22 @@ public static class Log
     sealed class Sinks
     {
         public StreamWriter? file;
+        public string? path;
+        public long bytes;
+        public long limit = FileLimit;
         public Action<LogLevel, string>? written;
         public bool echo = true;
         public string? previous;
     }
+
+    /// <summary>
+    /// How large the log of one run grows before its earlier part moves to "<c>name</c>.2": a game left
+    /// running for days must not fill the disk, and the run's last lines (its clean exit) stay in the log.
+    /// </summary>
+    public const long FileLimit = 2L * 1024 * 1024;
+
+    /// <summary>Lets tests try the limit with a few lines.</summary>
+    internal static long Limit { get => sinks.Value.limit; set => sinks.Value.limit = value; }
 
     static readonly SessionLocal<Sinks> sinks = new(() => new Sinks());
 
@@ -68,6 +80,8 @@ public static class Log
                     s.previous = path + ".1";
                 }
                 s.file = new StreamWriter(path, append: false) { AutoFlush = true };
+                s.path = path;
+                s.bytes = 0;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -87,6 +101,26 @@ public static class Log
         {
             s.file?.Dispose();
             s.file = null;
+            s.path = null;
+        }
+    }
+
+    /// <summary>Moves the run's log so far to ".2" and goes on in a fresh file; under the gate.</summary>
+    static void Rotate(Sinks s)
+    {
+        try
+        {
+            s.file!.Dispose();
+            s.file = null;
+            File.Move(s.path!, s.path + ".2", overwrite: true);
+            s.file = new StreamWriter(s.path!, append: false) { AutoFlush = true };
+            s.bytes = 0;
+            s.file.WriteLine(Line(LogLevel.Info, $"the log passed {s.limit / (1024 * 1024.0):0.#} MB; the earlier lines of this run are in {Path.GetFileName(s.path)}.2"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            s.file = null;
+            Console.Error.WriteLine(Line(LogLevel.Warning, $"the log file {s.path} could not be started afresh: {e.Message}"));
         }
     }
 
@@ -96,13 +130,22 @@ public static class Log
 
     static void Write(LogLevel level, string message, bool toTerminal = true)
     {
-        string line = Line(level, message);
+        // A name from a save or an option may hold control characters; neither the terminal nor the file gets them raw.
+        string line = Line(level, TerminalText.Escape(message));
         var s = sinks.Value;
         Action<LogLevel, string>? written;
         lock (Gate)
         {
             if (s.echo && ((level == LogLevel.Warning && toTerminal) || EchoInfo)) Console.Error.WriteLine(line);
-            try { s.file?.WriteLine(line); }
+            try
+            {
+                if (s.file != null)
+                {
+                    s.file.WriteLine(line);
+                    s.bytes += System.Text.Encoding.UTF8.GetByteCount(line) + 1;
+                    if (s.bytes > s.limit) Rotate(s);
+                }
+            }
             catch (IOException) { s.file = null; }
             written = s.written;
         }

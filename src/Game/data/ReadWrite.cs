@@ -28,7 +28,15 @@ public static class ReadWrite
         public bool holdBackup;
         public Func<string, Stream>? openForWrite;
         public byte[] offFrameBody = [];
+        public long lastWriteLineTicks = long.MinValue;
+        public int writesSinceLine;
     }
+
+    /// <summary>
+    /// The game saves many times a minute; a line for each write grew the log by tens of megabytes
+    /// over a long run, so the line comes at most this often, with the number of writes it stands for.
+    /// </summary>
+    public static readonly TimeSpan WriteLineInterval = TimeSpan.FromMinutes(1);
 
     static readonly SessionLocal<State> state = new(() => new State());
     static State S => state.Value;
@@ -105,9 +113,23 @@ public static class ReadWrite
     {
         bool ok = Replace(path, json);
         if (ok && !holdBackup) RenewBackup(path, json);
-        if (ok) Log.Info("=== 写入用户数据 ===" + path + " (the save was written)");
+        if (ok) NoteWrite(path);
         LastSaveFailed = !ok;
         return ok;
+    }
+
+    /// <summary>The first write of a run is logged at once, later ones once a minute with their count.</summary>
+    static void NoteWrite(string path)
+    {
+        var st = S;
+        st.writesSinceLine++;
+        long now = Environment.TickCount64;
+        if (st.lastWriteLineTicks != long.MinValue && now - st.lastWriteLineTicks < (long)WriteLineInterval.TotalMilliseconds) return;
+        Log.Info("=== 写入用户数据 ===" + path + (st.writesSinceLine == 1
+            ? " (the save was written)"
+            : $" (the save was written {st.writesSinceLine} times since the last line)"));
+        st.lastWriteLineTicks = now;
+        st.writesSinceLine = 0;
     }
 
     /// <summary>
@@ -180,6 +202,7 @@ public static class ReadWrite
                 temp = target + TempSuffix;
                 path = target;
             }
+            if (FileKind.IsSpecial(path)) throw new IOException($"it is {FileKind.Describe(FileKind.Of(path))}, not a file");
             CreateFolder(Path.GetDirectoryName(path)!);
             using (var stream = OpenForWrite?.Invoke(temp) ??
                                 new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None))

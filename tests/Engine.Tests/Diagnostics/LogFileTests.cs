@@ -46,5 +46,35 @@ public class LogFileTests : IDisposable
         Assert.Contains(" [warning] ", now[1]);
     }
 
+    [Fact]
+    public void A_long_run_keeps_its_log_to_the_limit_with_its_last_lines_in_the_log_and_no_raw_control_bytes()
+    {
+        string path = Path.Combine(dir, "nightcap.log");
+        bool echo = Log.EchoToConsole;
+        Log.EchoToConsole = false;
+        long limit = Log.Limit;
+        try
+        {
+            Directory.CreateDirectory(dir);
+            File.WriteAllText(path, "the run before");
+            Log.AttachFile(path);
+            Log.Limit = 4096;
+            for (int i = 0; i < 2000; i++) Log.Info($"line {i} of a long run, \u001b[2J");
+            Log.Info("the run ended cleanly");
+            Log.DetachFile();
+        }
+        finally
+        {
+            Log.Limit = limit;
+            Log.EchoToConsole = echo;
+        }
+
+        Assert.InRange(new FileInfo(path).Length, 1, 4096 + 200);
+        Assert.InRange(new FileInfo(path + ".2").Length, 4096, 4096 + 200);
+        Assert.Equal("the run ended cleanly", Message(File.ReadAllLines(path)[^1]));
+        Assert.Equal("the run before", File.ReadAllText(path + ".1"));
+        Assert.DoesNotContain('\u001b', File.ReadAllText(path));
+    }
+
     static string Message(string line) => Regex.Replace(line, @"^\S+ \S+ \[\w+\] ", "");
 }

@@ -45,6 +45,16 @@ public class SaveTests : IDisposable
     }
 
     [Fact]
+    public void Many_saves_a_minute_make_one_log_line_with_their_count()
+    {
+        for (int i = 0; i < 50; i++) Assert.True(GameData.SaveNow());
+
+        var lines = box.Lines.Where(l => l.text.StartsWith("=== 写入用户数据 ===")).ToList();
+        Assert.Single(lines);
+        Assert.EndsWith("(the save was written)", lines[0].text);
+    }
+
+    [Fact]
     public void Changes_in_one_frame_are_written_once_at_its_end_with_the_last_of_them_and_the_stamp_of_the_write()
     {
         var saver = new SceneObject("Game").AddComponent<GameSaver>();
