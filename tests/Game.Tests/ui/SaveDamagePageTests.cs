@@ -64,7 +64,7 @@ public class SaveDamagePageTests : IDisposable
             host.Step(2);
             Assert.True(page.content!.activeSelf);
             Assert.NotNull(GameData.saveDamage);
-            Assert.Equal(SaveDamagePage.NewGameAsking, page.newGameButton.transform.Find("text")!.gameObject.GetComponent<UiText>()!.text);
+            Assert.Equal(SecondTap.Asking(SaveDamagePage.NewGameAsking, 8), page.newGameButton.transform.Find("text")!.gameObject.GetComponent<UiText>()!.text);
         }
         (choice == "earlier copy" ? page.earlierButton : page.newGameButton!).onClick.Invoke();
         host.Step(8);

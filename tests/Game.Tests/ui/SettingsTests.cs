@@ -110,7 +110,7 @@ public class SettingsTests
         Settings.ImportFile(exported!);
         scene.Host.Step();
         Assert.Equal(5f, scene.Coins);
-        Assert.Equal("Tap again to import", Settings.importText!.text);
+        Assert.Equal(SecondTap.Asking("Tap again to import", 8), Settings.importText!.text);
         Assert.Contains("1.23K coins", Settings.saveNote!.text);
         Assert.Empty(Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-import-*"));
         Settings.OnImport();
@@ -156,7 +156,7 @@ public class SettingsTests
         Settings.OnReset();
         scene.Host.Step();
         Assert.Equal(999f, scene.Coins);
-        Assert.Equal("Tap again to reset", Settings.resetText!.text);
+        Assert.Equal(SecondTap.Asking("Tap again to reset", 8), Settings.resetText!.text);
         Settings.OnReset();
         scene.Host.Step();
         scene.Open();
@@ -177,6 +177,25 @@ public class SettingsTests
     }
 
     [Fact]
+    public void A_second_tap_is_waited_for_eight_seconds_and_the_button_counts_them_down()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 999);
+        scene.TapButton(UI.Instance!.settingBtn);
+        Settings.OnReset();
+        scene.Host.Step();
+        Assert.Equal(SecondTap.Asking("Tap again to reset", 8), Settings.resetText!.text);
+        scene.Host.RunSeconds(5.2f);
+        Assert.Equal(SecondTap.Asking("Tap again to reset", 3), Settings.resetText.text);
+        scene.Host.RunSeconds(2.2f);
+        Assert.Equal(SecondTap.Asking("Tap again to reset", 1), Settings.resetText.text);
+        // At a calm pace, seven and a half seconds after the first tap, the second still counts.
+        Settings.OnReset();
+        scene.Host.Step();
+        scene.Open();
+        Assert.NotEqual(999f, scene.Coins);
+    }
+
+    [Fact]
     public void An_import_not_confirmed_in_time_asks_again_and_changes_nothing()
     {
         using var scene = new StationScene(StationMaps.Bar(), coins: 77);
@@ -186,7 +205,7 @@ public class SettingsTests
         Assert.Equal("Import", Settings.importText!.text);
         Settings.OnImport();
         scene.Host.Step();
-        Assert.Equal("Tap again to import", Settings.importText.text);
+        Assert.Equal(SecondTap.Asking("Tap again to import", 8), Settings.importText.text);
         Assert.Equal(77f, scene.Coins);
         Assert.Empty(Directory.GetFiles(SaveTransfer.Folder, "userdata.json.before-import-*"));
     }
