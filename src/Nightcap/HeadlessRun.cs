@@ -16,6 +16,8 @@ public static class HeadlessRun
             replay = ReplayLoader.Load(options.ReplayPath, host.Delta);
             if (replay == null) return 2;
             Rand.Seed(ReplayLoader.Seed);
+            // A replay plays the same on every machine: no save in this player's Downloads shows on its pages.
+            Nightcap.Data.SaveFileFinder.PlayerFolders = [];
         }
         var session = new GameSession(host.World, options);
         string? closeReason = null;

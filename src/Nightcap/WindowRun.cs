@@ -40,6 +40,8 @@ public static class WindowRun
         host.Overlays.Add(new UiRenderer(host.Fonts));
         var session = new GameSession(world, options);
         if (replay != null) Rand.Seed(ReplayLoader.Seed);
+        // A replay plays the same on every machine: no save in this player's Downloads shows on its pages.
+        if (replay != null) Nightcap.Data.SaveFileFinder.PlayerFolders = [];
         if (replay != null) host.InputOverride = input => Feed(replay, input, host, options);
         host.Closing += session.SaveBeforeQuit;
         host.FrameDrawn += _ => session.CrashIfAsked(host.FramesRun + 1);

@@ -47,6 +47,8 @@ public sealed class SettingManager : Singleton<SettingManager>
     public StackedRows? rows;
     /// <summary>The rows of the copies of the save the game kept, filled when the page opens.</summary>
     public RectTransform? keptList;
+    /// <summary>The rows of the saves found to import, filled when the page opens.</summary>
+    public RectTransform? importList;
     public UiText? resetText;
     public UiText? importText;
     /// <summary>Under the save's buttons: how to import, or where the last export went, which stays readable there.</summary>
@@ -103,6 +105,11 @@ public sealed class SettingManager : Singleton<SettingManager>
             var list = keptList.gameObject.GetComponent<KeptCopiesList>() ?? keptList.gameObject.AddComponent<KeptCopiesList>();
             list.restore = Restore;
         }
+        if (importList != null)
+        {
+            var list = importList.gameObject.GetComponent<ImportableSavesList>() ?? importList.gameObject.AddComponent<ImportableSavesList>();
+            list.import = Import;
+        }
         ApplyAtStart();
         gameObject.SetActive(false);
         if (pendingTip != null && UI.Instance is { } ui)
@@ -142,9 +149,10 @@ public sealed class SettingManager : Singleton<SettingManager>
         UiKit.PopIn(panel?.transform);
     }
 
-    /// <summary>The kept copies as they are on disk now; the rows below move with the list's height.</summary>
+    /// <summary>The saves to import and the kept copies as they are on disk now; the rows below move with the lists' heights.</summary>
     public void ShowKeptCopies()
     {
+        importList?.gameObject.GetComponent<ImportableSavesList>()?.Show();
         keptList?.gameObject.GetComponent<KeptCopiesList>()?.Show();
         rows?.Apply();
     }

@@ -20,6 +20,8 @@ public sealed class DataSandbox : IDisposable
         open.Value++;
         Directory.CreateDirectory(Root);
         AppPaths.Configure(Root);
+        // The saves a test finds to import are its own, never the ones in this machine's Downloads.
+        SaveFileFinder.PlayerFolders = [Path.Combine(Root, "Downloads"), Path.Combine(Root, "Desktop")];
         Log.EchoToConsole = false;
         Log.Written += Capture;
         ReadWrite.OpenForWrite = null;

@@ -177,6 +177,50 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Import_lists_the_saves_in_the_exports_Downloads_and_Desktop_newest_first_with_bar_and_coins_and_brings_one_in_on_a_second_tap()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 1234);
+        string exported = SaveTransfer.Export(out _)!;
+        File.SetLastWriteTimeUtc(exported, DateTime.UtcNow.AddHours(-3));
+        var (downloads, desktop) = (SaveFileFinder.PlayerFolders[0], SaveFileFinder.PlayerFolders[1]);
+        Directory.CreateDirectory(downloads);
+        Directory.CreateDirectory(desktop);
+        scene.Coins = 50;
+        GameData.SaveNow();
+        string sent = Path.Combine(downloads, "from-my-laptop.json");
+        File.Copy(scene.Sandbox.SaveFile, sent);
+        File.SetLastWriteTimeUtc(sent, DateTime.UtcNow.AddHours(-1));
+        scene.Coins = 9;
+        GameData.SaveNow();
+        string onDesktop = Path.Combine(desktop, "bar.json");
+        File.Copy(scene.Sandbox.SaveFile, onDesktop);
+        // Neither a save nor one of the game's exports: not offered.
+        File.WriteAllText(Path.Combine(downloads, "notes.json"), "{\"shopping\": [\"limes\"]}");
+        File.WriteAllText(Path.Combine(SaveTransfer.Folder, "other.json"), File.ReadAllText(scene.Sandbox.SaveFile));
+
+        Assert.Equal(new[] { onDesktop, sent, exported }, SaveFileFinder.Find().Select(f => f.Path));
+        Assert.Equal(new[] { 9.0, 50, 1234 }, SaveFileFinder.Find().Select(f => f.Summary.Coins));
+
+        scene.TapButton(UI.Instance!.settingBtn);
+        var list = Settings.importList!.transform;
+        string Row(int i, string part) => list.Find("save" + i + "/" + part)!.gameObject.GetComponent<UiText>()!.text;
+        Assert.Equal("First Bar · 9 coins", Row(0, "what"));
+        Assert.StartsWith("from-my-laptop.json, ", Row(1, "file"));
+        Assert.Null(list.Find("save3"));
+
+        // Below the fold of the page's list: pressed as its tap would.
+        var import = list.Find("save1/import")!.gameObject.GetComponent<Button>()!;
+        import.onClick.Invoke();
+        scene.Host.Step();
+        Assert.Equal(9f, scene.Coins);
+        Assert.Equal(SecondTap.Asking("Tap again", 8), Row(1, "import/text"));
+        import.onClick.Invoke();
+        scene.Host.Step();
+        scene.Open();
+        Assert.Equal(50f, scene.Coins);
+    }
+
+    [Fact]
     public void A_second_tap_is_waited_for_eight_seconds_and_the_button_counts_them_down()
     {
         using var scene = new StationScene(StationMaps.Bar(), coins: 999);

@@ -76,8 +76,14 @@ internal static class SettingPageTemplate
         settings.resetBtn = TextButton(save.transform, "reset", "Reset progress", UiTheme.Red, 34, out settings.resetText, 40);
         settings.resetBtn.rectTransform.Place(580, 0, 260, 104);
         var note = Row(content, rows, "drophintrow", 88);
-        settings.saveNote = Label(note.transform, "drophint", "Drop a save file on the window to import it.", 30, UiTheme.TextMuted, false, TextAnchor.UpperLeft);
+        settings.saveNote = Label(note.transform, "drophint", "Import the newest export, pick a save below, or drop a save file on the window.", 30, UiTheme.TextMuted, false, TextAnchor.UpperLeft);
         settings.saveNote.rectTransform.Place(10, 0, RowWidth - 20, 88);
+
+        Caption(content, rows, "importcaption", "Saves to import");
+        // Filled when the page opens (SettingManager.ShowKeptCopies), newest first.
+        var found = Rect(content.transform, "importable", 0, 0, RowWidth, 80);
+        rows.Add(found);
+        settings.importList = found;
 
         Caption(content, rows, "keptcaption", "Copies the game kept");
         // Filled when the page opens (SettingManager.ShowKeptCopies); its height follows its rows.
