@@ -30,6 +30,7 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 started=()
 cleanup() { for p in "${started[@]}"; do kill "$p" 2>/dev/null || true; done; }
 trap cleanup EXIT
+trap "exit 130" INT TERM HUP
 
 # A display as CI has one: the server picks a number nobody else holds (-displayfd).
 if command -v Xvfb >/dev/null 2>&1; then
@@ -38,7 +39,8 @@ if command -v Xvfb >/dev/null 2>&1; then
   [ -s "$work/display" ] || { echo "test-loop: Xvfb did not start (see $work/xvfb.log)"; exit 1; }
   export DISPLAY=":$(head -1 "$work/display")"
 fi
-for _ in $(seq "$busy"); do sh -c 'while :; do :; done' & started+=($!); done
+# At the lowest priority: they take what the machine leaves idle, and the runs still get their share.
+for _ in $(seq "$busy"); do nice -n 19 sh -c 'while :; do :; done' & started+=($!); done
 if [ "$beside" = 1 ]; then
   "$0" "$runs" --rev "$commit" ${project:+--project "$project"} > "$work/beside.log" 2>&1 & started+=($!)
   beside_pid=$!
