@@ -11,7 +11,7 @@ namespace Nightcap.Boot;
 /// </summary>
 public static class LoginScene
 {
-    public const string Name = "login";
+    public const string Name = SceneNames.Login;
 
     /// <summary>Whether this run is a test build; set once by the app.</summary>
     public static bool IsTestBuild { get => testBuild.Value; set => testBuild.Value = value; }

@@ -366,7 +366,7 @@ public sealed class SettingManager : Singleton<SettingManager>
     {
         pendingTip = tip;
         CloseUI();
-        Scenes.Load("login");
+        Scenes.Load(SceneNames.Login);
     }
 
     protected override void OnUpdate()

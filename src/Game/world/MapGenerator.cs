@@ -76,7 +76,7 @@ public sealed partial class MapGenerator : Singleton<MapGenerator>
 
     public void Init()
     {
-        uiWorld = Templates.Clone("prefabs/ui/init/UIWorld", transform);
+        uiWorld = Templates.Clone(UIWorld.Template, transform);
         if (uiWorld != null) uiWorld.transform.position = new Vector3(0, 1, 0);
     }
 
@@ -251,7 +251,7 @@ public sealed partial class MapGenerator : Singleton<MapGenerator>
         ResetUserData();
         GameData.userMapFileData = map;
         GameSaver.Instance?.SaveLocal();
-        Scenes.Load("login");
+        Scenes.Load(SceneNames.Login);
     }
 
     public void ResetUserData()

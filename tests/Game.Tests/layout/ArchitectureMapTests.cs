@@ -5,8 +5,8 @@ using Nightcap.Core;
 namespace Nightcap.Tests.Layout;
 
 /// <summary>
-/// The folder graph in docs/architecture.md is drawn from the compiled assemblies, the same uses the
-/// folder-order check reads, so the map cannot drift from the code: an ordinary run fails when the
+/// The folder graph in docs/architecture.md is drawn from the compiled assemblies and the game's
+/// source, the same uses the folder-order check reads, so the map cannot drift from the code: an ordinary run fails when the
 /// file's graph is not the one the code gives, and NIGHTCAP_WRITE_ARCHITECTURE=1 writes it anew.
 /// </summary>
 public class ArchitectureMapTests
@@ -41,6 +41,8 @@ public class ArchitectureMapTests
         var gameFiles = new SourceFiles(game, Path.Combine(Repository.Root(), "src", "Game"));
         var folderOf = GameFolders.ToDictionary(f => f.Namespace, f => f.Folder);
         var gameUses = Uses(game, t => t.Namespace != null && folderOf.TryGetValue(t.Namespace, out var f) ? f : null);
+        foreach (var use in SourceUses.OfGame.Uses)
+            (gameUses.TryGetValue(use.From, out var set) ? set : gameUses[use.From] = new SortedSet<string>(StringComparer.Ordinal)).Add(use.To);
         var engine = typeof(Nightcap.Engine.World).Assembly;
         var engineFiles = new SourceFiles(engine, Path.Combine(Repository.Root(), "src", "Engine"));
         var engineUses = Uses(engine, t => engineFiles.FileOf(t) is { } f && f.Contains('/') ? f.Split('/')[0] : null);

@@ -6,7 +6,8 @@ namespace Nightcap.Tests.Layout;
 /// <summary>
 /// The game's folders depend one way, in the order the README draws, and the engine's folders have
 /// no cycle between them. Read from the compiled assemblies, so every use counts, however it is
-/// written; there is deliberately no list of exceptions: a rule that must reach a later folder
+/// written, and from the game's source for what compiling leaves out (<see cref="SourceUses"/>);
+/// there is deliberately no list of exceptions: a rule that must reach a later folder
 /// raises an event the later folder listens to.
 /// </summary>
 public class FolderOrderTests
@@ -64,6 +65,12 @@ public class FolderOrderTests
                 faults.Add($"{folderOf[type.Namespace]}/ → {folderOf[other.Namespace]}/: {user.FullName} ({files.FileOf(user)}) uses {Outermost(other).FullName}");
             }
         }
+        // What the compiled code cannot show: constants, nameof, attribute arguments, names passed as strings.
+        Assert.True(SourceUses.OfGame.Errors.Count == 0, "the source does not compile for the check:\n" + string.Join("\n", SourceUses.OfGame.Errors.Take(20)));
+        var rankOfFolder = GameFolders.ToDictionary(f => f.Folder, f => f.Rank);
+        foreach (var use in SourceUses.OfGame.Uses)
+            if (rankOfFolder.TryGetValue(use.From, out int rank) && rankOfFolder.TryGetValue(use.To, out int otherRank) && otherRank >= rank)
+                faults.Add($"{use.From}/ → {use.To}/: {use.File} names {use.What}");
         Assert.True(faults.Count == 0, $"{faults.Count} uses of a later folder:\n" + string.Join("\n", faults));
     }
 

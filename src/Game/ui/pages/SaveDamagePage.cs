@@ -1,5 +1,4 @@
 using System.Globalization;
-using Nightcap.Boot;
 using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Map;
@@ -91,7 +90,7 @@ public sealed class SaveDamagePage : Singleton<SaveDamagePage>
     {
         Close();
         // The whole start runs again on the earlier copy, as after a move to another bar.
-        if (GameData.ChooseEarlierCopy()) Scenes.Load(LoginScene.Name);
+        if (GameData.ChooseEarlierCopy()) Scenes.Load(SceneNames.Login);
     }
 
     /// <summary>The first tap asks; the second starts the new game, the earlier copy kept as a dated copy first.</summary>

@@ -16,12 +16,7 @@ public static class PlainTemplates
     public static void Register()
     {
         Templates.Register("prefabs/ui/init/UI", BuildUi);
-        Templates.Register("prefabs/ui/init/UIWorld", () =>
-        {
-            var o = new SceneObject("UIWorld");
-            o.AddComponent<UIWorld>();
-            return o;
-        });
+        UIWorld.RegisterTemplate();
         StationPages.Register();
         OutfitPages.Register();
         BoxPages.Register();
