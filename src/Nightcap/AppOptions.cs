@@ -48,7 +48,7 @@ public sealed class AppOptions
           --dump-state PATH     write a JSON summary of the game's state at exit
           --gallery             lay out every template, figure, effect and sprite for review
           --map-tool [--check]  pack the map sources into the game's map files (--check only validates)
-          --write-icons DIR     write the icon as PNGs (256, 128, 64, 48, 32) and nightcap.ico into DIR
+          --write-icons DIR     write the icon as PNGs (256 down to 16), nightcap.ico and nightcap.icns into DIR
           --install             Linux: put this file, its icon and a menu entry in your home's folders
           --uninstall           Linux: remove what --install put there (never the save)
           --version             print the version

@@ -122,17 +122,16 @@ public sealed class DesktopInstall
         return removed;
     }
 
-    string MenuEntryText() => $"""
-        [Desktop Entry]
-        Type=Application
-        Name=Nightcap
-        GenericName=Idle bar game
-        Comment=Run a bar, one drink at a time
-        Exec="{Program.Replace("\"", "\\\"")}"
-        Icon={Command}
-        Terminal=false
-        Categories=Game;Simulation;
-        Keywords=bar;idle;drinks;
+    /// <summary>
+    /// The menu entry the release packages carry too (desktop/nightcap.desktop), its command the file installed here:
+    /// quoted, so a home with a space in its name still starts it.
+    /// </summary>
+    string MenuEntryText() => MenuEntryTemplate().Replace("\nExec=nightcap\n", $"\nExec=\"{Program.Replace("\"", "\\\"")}\"\n");
 
-        """;
+    public static string MenuEntryTemplate()
+    {
+        using var stream = typeof(DesktopInstall).Assembly.GetManifestResourceStream("nightcap.desktop")
+            ?? throw new InvalidOperationException("the menu entry is missing from the build");
+        return new StreamReader(stream).ReadToEnd().Replace("\r\n", "\n");
+    }
 }

@@ -54,6 +54,7 @@ public class DesktopInstallTests : IDisposable
         string entry = File.ReadAllText(Path.Combine(home, "data", "applications", "nightcap.desktop"));
         Assert.Contains($"Exec=\"{target.Program}\"", entry);
         Assert.Contains("Icon=nightcap", entry);
+        Assert.Contains("\nStartupWMClass=Nightcap\n", entry);
         Assert.Equal(target.Files.OrderBy(f => f), written.OrderBy(f => f));
 
         // Installing again over a copy is the same install, not a second one.

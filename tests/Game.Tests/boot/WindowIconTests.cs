@@ -4,7 +4,10 @@ using Nightcap.Content;
 
 namespace Nightcap.Tests;
 
-/// <summary>The game's real window carries its icon in every size, as the desktop's task bar reads it.</summary>
+/// <summary>
+/// The game's real window carries its icon in every size, as the desktop's task bar reads it, and the window class its
+/// menu entry names, by which a desktop ties the running window to that entry.
+/// </summary>
 public class WindowIconTests
 {
     sealed class WindowFactAttribute : FactAttribute
@@ -13,7 +16,7 @@ public class WindowIconTests
     }
 
     [WindowFact]
-    public void The_window_shows_the_games_icon_in_every_size()
+    public void The_window_shows_the_games_icon_in_every_size_and_the_class_its_menu_entry_names()
     {
         string data = Path.Combine(Path.GetTempPath(), "nightcap-icon-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
@@ -34,9 +37,12 @@ public class WindowIconTests
                 // The window is there some frames before its icons are set: read until they are.
                 string said = "";
                 var until = DateTime.UtcNow.AddSeconds(60);
-                while (!game.HasExited && DateTime.UtcNow < until && !(said = Icons(display, game.Id)).Contains('='))
+                while (!game.HasExited && DateTime.UtcNow < until && !(said = Icons(display, game.Id)).Contains("_NET_WM_ICON(CARDINAL) ="))
                     Thread.Sleep(100);
-                Assert.True(said.Contains('='), $"the window carried no icon within 60 s: {said}");
+                Assert.True(said.Contains("_NET_WM_ICON(CARDINAL) ="), $"the window carried no icon within 60 s: {said}");
+
+                string wmClass = Regex.Match(Nightcap.App.DesktopInstall.MenuEntryTemplate(), @"^StartupWMClass=(.+)$", RegexOptions.Multiline).Groups[1].Value;
+                Assert.Matches($"WM_CLASS\\(STRING\\) = \"[^\"]*\", \"{Regex.Escape(wmClass)}\"", said);
 
                 var values = Regex.Matches(said, @"\d+").Select(m => long.Parse(m.Value)).ToArray();
                 var sizes = new List<int>();
@@ -62,11 +68,11 @@ public class WindowIconTests
         }
     }
 
-    /// <summary>What xprop says of each window of the game: as numbers, each icon is its width, its height and then one ARGB value a pixel.</summary>
+    /// <summary>What xprop says of each window of the game: its class, then as numbers, each icon is its width, its height and then one ARGB value a pixel.</summary>
     static string Icons(PrivateDisplay display, int pid)
     {
         var start = new ProcessStartInfo("/bin/sh", new[] { "-c",
-            $"for id in $(timeout 60 xdotool search --sync --pid {pid}); do xprop -id $id -len 16000000 -f _NET_WM_ICON 32c _NET_WM_ICON; done" })
+            $"for id in $(timeout 60 xdotool search --sync --pid {pid}); do xprop -id $id WM_CLASS; xprop -id $id -len 16000000 -f _NET_WM_ICON 32c _NET_WM_ICON; done" })
         { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display.Name;
         using var look = Process.Start(start)!;

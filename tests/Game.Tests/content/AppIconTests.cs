@@ -48,6 +48,36 @@ public class AppIconTests
         }
     }
 
+    [Fact]
+    public void The_macos_icon_holds_each_type_as_a_png_of_its_size_painted_by_the_art_code()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "nightcap-icns-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            IconFiles.Write(folder);
+            var icns = File.ReadAllBytes(Path.Combine(folder, IconFiles.IcnsName));
+            Assert.Equal("icns", System.Text.Encoding.ASCII.GetString(icns, 0, 4));
+            Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+            var entries = new List<(string type, int size)>();
+            for (int at = 8; at < icns.Length;)
+            {
+                int length = BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4));
+                var png = icns.AsSpan(at + 8, length - 8).ToArray();
+                var (w, h, _) = Pixels(png);
+                Assert.Equal(w, h);
+                if (File.Exists(Path.Combine(folder, IconFiles.PngName(w))))
+                    Assert.Equal(File.ReadAllBytes(Path.Combine(folder, IconFiles.PngName(w))), png);
+                entries.Add((System.Text.Encoding.ASCII.GetString(icns, at, 4), w));
+                at += length;
+            }
+            Assert.Equal(IconFiles.IcnsEntries, entries);
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
     /// <summary>The entries of an .ico: each size and its PNG, read through the directory as Windows reads it.</summary>
     static List<(int size, byte[] png)> Entries(byte[] ico)
     {

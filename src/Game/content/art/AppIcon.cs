@@ -9,7 +9,7 @@ namespace Nightcap.Content;
 internal static class AppIcon
 {
     /// <summary>The sizes desktops ask for, largest first.</summary>
-    public static readonly int[] Sizes = [256, 128, 64, 48, 32];
+    public static readonly int[] Sizes = [256, 128, 64, 48, 32, 24, 16];
 
     public static SpriteImage Draw(int size) => IconKit.Icon("app_icon", size, Paint);
 
