@@ -20,9 +20,9 @@ public static class Program
             Console.Error.WriteLine("Try --help.");
             return 2;
         }
-        if (options.Help)
+        if (options.Help || options.HelpDev)
         {
-            Console.WriteLine(AppOptions.Usage);
+            Console.WriteLine(options.HelpDev ? AppOptions.DeveloperUsage : AppOptions.Usage);
             return 0;
         }
         if (options.Version)

@@ -30,13 +30,21 @@ public class HelpTextTests : IDisposable
         return File.ReadAllText(Path.Combine(dir!.FullName, "README.md"));
     }
 
+    string Help(string option)
+    {
+        output.GetStringBuilder().Clear();
+        Assert.Equal(0, Program.Main([option]));
+        return output.ToString();
+    }
+
+    static HashSet<string> Options(string text) => Regex.Matches(text, @"(?<![\w-])--[a-z][a-z-]+").Select(m => m.Value).ToHashSet();
+
     [Fact]
     public void Every_option_and_replay_step_of_the_help_is_in_the_readme_and_the_other_way_round()
     {
-        Assert.Equal(0, Program.Main(["--help"]));
-        string help = output.ToString(), readme = Readme();
+        string help = Help("--help") + Help("--help-dev"), readme = Readme();
 
-        var helpOptions = Regex.Matches(help, @"(?<![\w-])--[a-z][a-z-]+").Select(m => m.Value).ToHashSet();
+        var helpOptions = Options(help);
         var table = Regex.Matches(readme, @"^\| `(--[a-z-]+)", RegexOptions.Multiline).Select(m => m.Groups[1].Value).ToHashSet();
         foreach (var option in helpOptions) Assert.Contains(option, readme);
         Assert.Empty(table.Except(helpOptions));
@@ -44,6 +52,23 @@ public class HelpTextTests : IDisposable
         {
             Assert.Contains(form, help);
             Assert.Contains($"`{form}`", readme);
+        }
+    }
+
+    [Fact]
+    public void The_help_lists_a_players_options_only_and_points_to_the_developers_list()
+    {
+        string players = Help("--help"), developers = Help("--help-dev");
+
+        Assert.Equal(["--install", "--uninstall", "--data-dir", "--width", "--height", "--version", "--help", "--help-dev"],
+            Regex.Matches(players, @"^  (--[a-z-]+)(?:[^-\n]*, (--[a-z-]+))?", RegexOptions.Multiline)
+                .SelectMany(m => m.Groups.Values.Skip(1).Where(g => g.Success).Select(g => g.Value)));
+        Assert.DoesNotContain("dotnet", players);
+        Assert.DoesNotContain("Exit codes", players);
+        foreach (var option in new[] { "--headless", "--frames", "--test-build", "--replay", "--gallery", "--map-tool", "--dump-state" })
+        {
+            Assert.DoesNotContain(option, players);
+            Assert.Contains(option, developers);
         }
     }
 
