@@ -17,8 +17,8 @@ public enum FontWeight
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    /// <summary>The characters the UI draws: ASCII (less <see cref="Unset"/>) and a few symbols.</summary>
-    public const string ExtraGlyphs = "·×…•→←↑↓★✓°€£¥–—‘’“”";
+    /// <summary>The characters the UI draws: ASCII (less <see cref="Unset"/>), a few symbols and the letters of the names in the licences.</summary>
+    public const string ExtraGlyphs = "·×…•→←↑↓★✓°€£¥–—‘’“”ö";
 
     static readonly string[] DejaVuRegular = { "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf" };
     static readonly string[] DejaVuBold = { "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf" };

@@ -55,6 +55,8 @@ public sealed class SettingManager : Singleton<SettingManager>
     public UiText? saveNote;
     public SceneObject? privacyPage;
     public SceneObject? statisticsPage;
+    public SceneObject? noticesPage;
+    public Button? versionBtn;
 
     /// <summary>The address of a privacy policy, for builds that set one; empty: the page in the game says it all.</summary>
     public static string PolicyAddress { get => policyAddress.Value; set => policyAddress.Value = value; }
@@ -82,6 +84,7 @@ public sealed class SettingManager : Singleton<SettingManager>
         Wire(fpsBtn, OnFrameRate);
         Wire(idleFpsBtn, OnIdleFrameRate);
         Wire(statisticsBtn, OnStatistics);
+        Wire(versionBtn, OnNotices);
         Wire(exportBtn, OnExport);
         Wire(importBtn, OnImport);
         Wire(resetBtn, OnReset);
@@ -272,6 +275,8 @@ public sealed class SettingManager : Singleton<SettingManager>
     }
 
     public void OnStatistics() => statisticsPage?.GetComponent<StatisticsPage>()?.Open();
+
+    public void OnNotices() => noticesPage?.GetComponent<NoticesPage>()?.Open();
 
     public void OnExport()
     {

@@ -295,6 +295,30 @@ public class SettingsTests
     }
 
     [Fact]
+    public void A_tap_on_the_version_at_the_foot_shows_every_notice_the_release_files_carry_and_esc_goes_back()
+    {
+        using var scene = new StationScene(StationMaps.Bar());
+        scene.TapButton(UI.Instance!.settingBtn);
+        Settings.scroll!.verticalNormalizedPosition = 0;
+        scene.Host.Step();
+        Assert.Contains(BuildInfo.Version, Settings.versionBtn!.transform.Find("version")!.gameObject.GetComponent<UiText>()!.text);
+
+        scene.TapButton(Settings.versionBtn);
+        var page = Settings.noticesPage!.GetComponent<NoticesPage>()!;
+        Assert.True(page.gameObject.activeSelf);
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(dir!.FullName, "Nightcap.slnx"))) dir = dir.Parent;
+        Assert.Equal(File.ReadAllText(Path.Combine(dir.FullName, "THIRD-PARTY-NOTICES.txt")).TrimEnd(), page.body!.text);
+        foreach (var who in new[] { ".NET runtime", "raylib", "Raylib-cs", "Inter" }) Assert.Contains(who, page.body.text);
+        // The well is tall enough for the whole text: scrolled to its end, its last line is inside the content.
+        Assert.True(page.scroll!.content!.sizeDelta.Y >= page.body.text.Count(c => c == '\n') * 24 * 1.2f);
+
+        PageCloser.CloseTop(scene.Host.World);
+        Assert.False(page.gameObject.activeSelf);
+        Assert.True(Settings.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void The_privacy_button_shows_the_page_in_the_game_or_a_builds_https_address_and_a_failure_is_a_tip()
     {
         using var scene = new StationScene(StationMaps.Bar());

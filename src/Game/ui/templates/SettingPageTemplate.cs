@@ -99,14 +99,18 @@ internal static class SettingPageTemplate
         title.rectTransform.Place(30, 12, 400, 48);
         var list = Label(keys.transform, "list", shortcuts, 30, Color.white, false, TextAnchor.UpperLeft);
         list.rectTransform.Stretch(30, 66, 30, 16);
-        // The version a player quotes when they report a problem.
+        // The version a player quotes when they report a problem; a tap shows the licences of what the game carries.
         var about = Row(content, rows, "versionrow", 60);
-        var version = Label(about.transform, "version", "Nightcap " + BuildInfo.Version, 30, UiTheme.TextMuted, false, TextAnchor.MiddleCenter);
+        settings.versionBtn = Button(about, new Color(0, 0, 0, 0), 0, 0);
+        settings.versionBtn.pressedSink = 0;
+        var version = Label(about.transform, "version", $"Nightcap {BuildInfo.Version}  ·  Licences", 30, UiTheme.TextMuted, false, TextAnchor.MiddleCenter);
         version.rectTransform.Place(10, 0, RowWidth - 20, 60);
+        version.raycastTarget = false;
         rows.Apply();
 
         settings.privacyPage = PrivacyPageTemplate.Build(pages).gameObject;
         settings.statisticsPage = StatisticsPageTemplate.Build(pages).gameObject;
+        settings.noticesPage = NoticesPageTemplate.Build(pages).gameObject;
         page.gameObject.AddComponent<PageCloser>().closeButton = settings.closeBtn;
         return page;
     }
