@@ -12,7 +12,7 @@ public sealed class IncomeWindow
     public const int Seconds = 60;
 
     /// <summary>A first second of play is measured as a whole second, so one early drink is no huge rate.</summary>
-    const double ShortestSpan = 1;
+    const double ShortestSpanSeconds = 1;
 
     readonly double[] slots = new double[Seconds];
     double clock;
@@ -46,7 +46,7 @@ public sealed class IncomeWindow
         get
         {
             double span = clock < Seconds ? clock : Seconds - 1 + (clock - second);
-            return Minute / Math.Max(ShortestSpan, span);
+            return Minute / Math.Max(ShortestSpanSeconds, span);
         }
     }
 

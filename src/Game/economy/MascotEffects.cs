@@ -26,7 +26,7 @@ public static class MascotEffects
     public static float GuestSpeedFactor => Owned(EnumType.MascotType.Mopping_Robot)?.addition ?? 1f;
 
     /// <summary>How long taking an order lasts: 1 s, or 1 / the Register's value once it is unlocked.</summary>
-    public static float AskDuration =>
+    public static float AskSeconds =>
         Owned(EnumType.MascotType.Register) is { addition: > 0 } register ? 1f / register.addition : 1f;
 
     public static float OfflineCapSeconds => OfflineReward.CapSeconds(Owned(EnumType.MascotType.Electronic_Dog));

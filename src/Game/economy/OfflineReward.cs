@@ -10,7 +10,9 @@ namespace Nightcap.Economy;
 /// </summary>
 public static class OfflineReward
 {
+    /// <summary>The cap before the mascot: whole hours, since the mascot's factor rounds to whole hours.</summary>
     public const float BaseHours = 3f;
+    public const float BaseCapSeconds = BaseHours * 3600f;
     /// <summary>Shorter absences (a clock set back among them) pay nothing and show no page.</summary>
     public const float MinimumSeconds = 60f;
     const float SecondsBesideEachDrink = 5f;

@@ -140,12 +140,7 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         if (!cookTableDic.TryGetValue(posGo.productName ?? "", out var station)) return false;
         int levels = Math.Max(1, Purchase(station, GameData.userMapFileData?.maxEquipmentLevel ?? 0).Levels);
         bool any = false;
-        for (int i = 0; i < levels && LevelUp(); i++)
-        {
-            any = true;
-            // The coin change re-checked the hints before the station changed; check again now it has.
-            TableUpgradeManager.Instance?.CheckCanUpgrade();
-        }
+        for (int i = 0; i < levels && LevelUp(); i++) any = true;
         return any;
     }
 
@@ -157,8 +152,9 @@ public sealed class InfoSystem : Singleton<InfoSystem>
             MainScreenEvents.ShowTip.Raise(NotEnoughCoins);
             return false;
         }
-        Money.Wallet.ChangeCoins(-price);
+        // Open first, then pay: the wallet's listeners see the station they paid for.
         MapGenerator.Instance?.UnlockNewTile(colliderX, colliderZ, price, posGo.productName ?? "");
+        Money.Wallet.ChangeCoins(-price);
         return true;
     }
 
@@ -172,10 +168,11 @@ public sealed class InfoSystem : Singleton<InfoSystem>
             MainScreenEvents.ShowTip.Raise(LevelUpRefused);
             return false;
         }
+        // The station is at its new level before the coins go, so whoever follows the wallet (the
+        // hints, the guides, the pins) sees the level, price and cost the coins paid for.
         var next = StationLevels.Next(station);
+        float paid = station.cost;
         station.currentLevel = next.Level;
-        Money.Wallet.ChangeCoins(-station.cost);
-        LevelledUp?.Invoke(station);
         if (next.StarGained)
         {
             station.currentStar = next.Stars;
@@ -183,6 +180,8 @@ public sealed class InfoSystem : Singleton<InfoSystem>
         }
         station.price = next.Price;
         station.cost = next.Cost;
+        Money.Wallet.ChangeCoins(-paid);
+        LevelledUp?.Invoke(station);
         return true;
     }
 

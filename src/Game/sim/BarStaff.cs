@@ -55,7 +55,7 @@ public abstract class BarStaff : Component
         MoveTowardTarget();
         if (SimObjects.SameXZ(transform.position, targetPos) && askTime <= 0)
         {
-            askTime = SimObjects.AskDuration();
+            askTime = SimObjects.AskSeconds();
             StartCircle("ask", askTime);
             transform.LookAtYaw(serviceCustomer!.TableCell());
             OrderMotions?.SetTrigger("idle");

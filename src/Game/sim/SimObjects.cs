@@ -91,5 +91,5 @@ internal static class SimObjects
     }
 
     /// <summary>How long taking an order lasts: 1 s, or 1 / the Register mascot's value once it is unlocked.</summary>
-    public static float AskDuration() => MascotEffects.AskDuration;
+    public static float AskSeconds() => MascotEffects.AskSeconds;
 }

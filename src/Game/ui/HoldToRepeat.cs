@@ -9,10 +9,10 @@ namespace Nightcap.Ui;
 /// </summary>
 public sealed class HoldToRepeat : Component
 {
-    public const float FirstDelay = 0.5f;
-    public const float SlowInterval = 0.25f;
-    public const float FastInterval = 0.05f;
-    /// <summary>Each repeat comes this much sooner than the one before, down to <see cref="FastInterval"/>.</summary>
+    public const float FirstDelaySeconds = 0.5f;
+    public const float SlowIntervalSeconds = 0.25f;
+    public const float FastIntervalSeconds = 0.05f;
+    /// <summary>Each repeat comes this much sooner than the one before, down to <see cref="FastIntervalSeconds"/>.</summary>
     const float Speedup = 0.85f;
 
     Button? button;
@@ -47,8 +47,8 @@ public sealed class HoldToRepeat : Component
         {
             heldKind = kind;
             held = 0;
-            wait = FirstDelay;
-            interval = SlowInterval;
+            wait = FirstDelaySeconds;
+            interval = SlowIntervalSeconds;
             repeated = false;
         });
         b.onPointerUp.AddListener(() =>
@@ -78,7 +78,7 @@ public sealed class HoldToRepeat : Component
             action?.Invoke();
             held -= wait;
             wait = interval;
-            interval = Math.Max(FastInterval, interval * Speedup);
+            interval = Math.Max(FastIntervalSeconds, interval * Speedup);
         }
     }
 }

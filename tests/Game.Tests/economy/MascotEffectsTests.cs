@@ -18,7 +18,7 @@ public class MascotEffectsTests : IDisposable
         (EnumType.MascotType.Tip_Jar, () => MascotEffects.TipChance, null),
         (EnumType.MascotType.Golden_Tip_Jar, () => MascotEffects.TipFactor, 1f),
         (EnumType.MascotType.Mopping_Robot, () => MascotEffects.GuestSpeedFactor, 1f),
-        (EnumType.MascotType.Register, () => 1f / MascotEffects.AskDuration, 1f),
+        (EnumType.MascotType.Register, () => 1f / MascotEffects.AskSeconds, 1f),
         (EnumType.MascotType.Golden_TV, () => MascotEffects.AdBoostFactor / ProfitMultiplier.AdBoostFactor, 1f),
         (EnumType.MascotType.Radio, () => MascotEffects.AdBoostMinutes / AdBoost.BaseMinutes, 1f),
         (EnumType.MascotType.Box, () => MascotEffects.OfflineRate, 1f),

@@ -123,7 +123,7 @@ public class BuyLevelsTests
         var at = page.upgradeBtn.rectTransform.GetCanvasRect().center;
         var beer = scene.Station("beer");
         scene.Host.SetPointer(at, true);
-        scene.Host.RunSeconds(HoldToRepeat.FirstDelay - 0.1f);
+        scene.Host.RunSeconds(HoldToRepeat.FirstDelaySeconds - 0.1f);
         Assert.Equal(1, beer.currentLevel);
         scene.Host.RunSeconds(0.6f);
         int afterOneSecond = beer.currentLevel;

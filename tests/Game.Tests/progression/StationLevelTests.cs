@@ -1,3 +1,4 @@
+using Nightcap.Economy;
 using Nightcap.Data;
 using Nightcap.Progression;
 using Nightcap.Ui;
@@ -74,6 +75,28 @@ public class StationLevelTests
         var saved = GameJson.ParseUserFileData(File.ReadAllText(scene.Sandbox.SaveFile))!;
         Assert.Equal((2, 3f, 12f), (saved.cookTableDic!["beer"].currentLevel, saved.cookTableDic["beer"].price, saved.cookTableDic["beer"].cost));
         Assert.True(saved.userMapFileData!.grid![1][5].isShow);
+    }
+
+    [Fact]
+    public void The_wallets_listeners_see_the_station_the_coins_paid_for()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 1e9f);
+        var seen = new List<(int level, int stars, float price, float cost, bool machine)>();
+        Money.Wallet.Changed += change =>
+        {
+            if (change.Added < 0 && GameData.userCookTableDic.TryGetValue("beer", out var beer))
+                seen.Add((beer.currentLevel, beer.currentStar, beer.price, beer.cost, scene.Cell(3, 5).isShow));
+        };
+        scene.TapCell(2, 5);
+        var page = UIInfo.Instance!;
+        scene.TapButton(page.upgradeBtn);
+        var station = scene.Station("beer");
+        station.currentLevel = 9;
+        station.price = 100;
+        scene.TapButton(page.upgradeBtn);
+
+        // The unlock, then the star level: each payment after its station's new level, price, cost and machine.
+        Assert.Equal([(1, 0, 2f, 10f, false), (10, 1, 216f, station.cost, true)], seen);
     }
 
     [Fact]

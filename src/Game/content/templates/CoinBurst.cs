@@ -8,7 +8,7 @@ namespace Nightcap.Content;
 /// </summary>
 public sealed class CoinBurst : TimedEffect
 {
-    public const float Duration = 0.5f;
+    public const float Seconds = 0.5f;
 
     Transform[] coins = [];
     Vector3[] velocity = [];
@@ -38,7 +38,7 @@ public sealed class CoinBurst : TimedEffect
 
     protected override void Place()
     {
-        float shrink = Math.Clamp(1.2f - time / Duration, 0f, 1f);
+        float shrink = Math.Clamp(1.2f - time / Seconds, 0f, 1f);
         for (int i = 0; i < coins.Length; i++)
         {
             var v = velocity[i];

@@ -5,7 +5,7 @@ namespace Nightcap.Content;
 /// <summary>A puff of fog: soft balls swell, drift up and fade within half a second of being taken from the pool.</summary>
 public sealed class FogPuff : TimedEffect
 {
-    public const float Duration = 0.5f;
+    public const float Seconds = 0.5f;
 
     Transform[] balls = [];
     MeshRenderer[] renderers = [];
@@ -27,7 +27,7 @@ public sealed class FogPuff : TimedEffect
 
     protected override void Place()
     {
-        float u = Math.Clamp(time / Duration, 0f, 1f);
+        float u = Math.Clamp(time / Seconds, 0f, 1f);
         float grow = 0.35f + 0.9f * (1f - (1f - u) * (1f - u));
         float alpha = 0.85f * (1f - u * u);
         for (int i = 0; i < balls.Length; i++)

@@ -9,7 +9,7 @@ namespace Nightcap.Content;
 /// </summary>
 public sealed class ReadyBoxBounce : TimedEffect
 {
-    public const float Period = 0.9f;
+    public const float PeriodSeconds = 0.9f;
 
     Transform? box;
 
@@ -26,12 +26,12 @@ public sealed class ReadyBoxBounce : TimedEffect
             box.localRotation = Quaternion.Identity;
             return;
         }
-        float u = time % Period / Period;
+        float u = time % PeriodSeconds / PeriodSeconds;
         // In the air for the first 70% of the beat, then a squash on the floor.
         float hop = u < 0.7f ? MathF.Sin(MathF.PI * u / 0.7f) : 0f;
         float squash = u < 0.7f ? 0f : MathF.Sin(MathF.PI * (u - 0.7f) / 0.3f);
         box.localPosition = new Vector3(0, 0.28f * hop, 0);
         box.localScale = new Vector3(1f + 0.12f * squash, 1f - 0.16f * squash + 0.05f * hop, 1f + 0.12f * squash);
-        box.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.25f * MathF.Sin(MathF.Tau * time / (Period * 2)));
+        box.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.25f * MathF.Sin(MathF.Tau * time / (PeriodSeconds * 2)));
     }
 }

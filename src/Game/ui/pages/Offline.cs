@@ -24,9 +24,10 @@ public sealed class Offline : Singleton<Offline>
     /// <summary>The Electronic_Dog's badge; its child "text" shows the factor.</summary>
     public SceneObject? offlineAddition;
     public Button? rewardDoubleBtn;
-    /// <summary>The cap of the offline time: hours when created, seconds after <see cref="Refresh"/>.</summary>
-    public float maxTime = OfflineReward.BaseHours;
+    /// <summary>The cap of the offline time in seconds, the mascot's longer one after <see cref="Refresh"/>.</summary>
+    public float maxTime = OfflineReward.BaseCapSeconds;
     public float maxRate = 1f;
+    /// <summary>The time away in seconds.</summary>
     public float offlineTime;
 
     public RectTransform? panel;
