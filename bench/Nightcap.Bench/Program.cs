@@ -14,6 +14,8 @@ public static class Program
         // Not a benchmark: the headless app fast-forwarding a full bar from its first minute, in turns with another build.
         if (args.Length > 0 && args[0] == "full-bar") return FullBarProbe.Run(args[1..]);
         if (args.Length > 0 && args[0] == "save-probe") return SaveFrameProbe.Run(args[1..]);
+        // Not a benchmark: the memory one load of a save file takes (docs/reliability.md).
+        if (args.Length > 0 && args[0] == "load-memory") return LoadMemoryProbe.Run(args[1..]);
         // Not a benchmark: writes the large sample save into a data folder, for the probe above.
         if (args.Length > 1 && args[0] == "write-sample") return WriteSample(args[1]);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -20,6 +20,8 @@ public static class SaveTextCheck
         // One set of names per open object, reused from object to object: a big save has hundreds of
         // thousands of small ones.
         var open = new List<HashSet<string>>();
+        // A save repeats a few dozen names hundreds of thousands of times: each is made a string once.
+        var names = new HashSet<string>(StringComparer.Ordinal).GetAlternateLookup<ReadOnlySpan<char>>();
         int depth = -1;
         char[] scratch = ArrayPool<char>.Shared.Rent(256);
         try
@@ -40,7 +42,7 @@ public static class SaveTextCheck
                         break;
                     case JsonTokenType.PropertyName:
                         if (Unwritable(ref reader, ref scratch) is { } badName) return badName;
-                        string name = reader.GetString()!;
+                        string name = Name(ref reader, ref scratch, names);
                         if (!open[depth].Add(name)) return $"the member \"{Shown(name)}\" is given twice in one record";
                         break;
                     case JsonTokenType.String:
@@ -54,6 +56,22 @@ public static class SaveTextCheck
         {
             ArrayPool<char>.Shared.Return(scratch);
         }
+    }
+
+    /// <summary>The member name the reader is on, as the one string kept for that spelling.</summary>
+    static string Name(ref Utf8JsonReader reader, ref char[] scratch, HashSet<string>.AlternateLookup<ReadOnlySpan<char>> names)
+    {
+        int longest = reader.HasValueSequence ? checked((int)reader.ValueSequence.Length) : reader.ValueSpan.Length;
+        if (scratch.Length < longest)
+        {
+            ArrayPool<char>.Shared.Return(scratch);
+            scratch = ArrayPool<char>.Shared.Rent(longest);
+        }
+        var chars = scratch.AsSpan(0, reader.CopyString(scratch));
+        if (names.TryGetValue(chars, out string? known)) return known;
+        names.Add(chars);
+        names.TryGetValue(chars, out known);
+        return known!;
     }
 
     /// <summary>
