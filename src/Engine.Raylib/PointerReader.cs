@@ -8,7 +8,7 @@ namespace Nightcap.Engine.Raylib;
 /// The mouse's left button, as the touch, into the world's input each frame. Raylib's state at the
 /// frame's end gives every press held over a frame's end. A click that went down and up between two
 /// frames leaves no trace there; where the window system hands over each press and release
-/// (<see cref="X11Buttons"/>) such a click is added to the input's queue as a press and a release, in
+/// (<see cref="IButtonEvents"/>) such a click is added to the input's queue as a press and a release, in
 /// its place among raylib's changes.
 /// Only clicks raylib never saw held count from there: a press it saw is its own, and a press that
 /// stays down a whole frame unseen by raylib went to someone else (a window manager moving the
@@ -16,18 +16,15 @@ namespace Nightcap.Engine.Raylib;
 /// </summary>
 internal sealed class PointerReader : IDisposable
 {
-    readonly X11Buttons? buttons;
-    readonly List<X11Buttons.Change> changes = new();
+    readonly IButtonEvents? buttons;
+    readonly List<ButtonChange> changes = new();
     readonly List<(Vector2 Down, Vector2 Up)> clicks = new();
     bool heldBySample;
     long frame;
     // The event source's press not yet released: where, in which frame, and whether raylib has seen the button down since.
     (Vector2 At, long Frame, bool SeenByRaylib)? pending;
 
-    internal PointerReader(X11Buttons? buttons) => this.buttons = buttons;
-
-    /// <summary>A reader for the open window: with its window system's events where they can be had.</summary>
-    public static PointerReader Open() => new(X11Buttons.TryOpen());
+    internal PointerReader(IButtonEvents? buttons) => this.buttons = buttons;
 
     public void Read(InputState input)
     {
@@ -40,7 +37,7 @@ internal sealed class PointerReader : IDisposable
     /// One frame: raylib's pointer at the frame's end (<paramref name="position"/>, <paramref name="down"/>)
     /// and the event source's presses and releases since the last frame (<paramref name="events"/>).
     /// </summary>
-    internal void Read(InputState input, Vector2 position, bool down, IReadOnlyList<X11Buttons.Change> events)
+    internal void Read(InputState input, Vector2 position, bool down, IReadOnlyList<ButtonChange> events)
     {
         frame++;
         CollectQuickClicks(down, events);
@@ -64,7 +61,7 @@ internal sealed class PointerReader : IDisposable
     }
 
     /// <summary>Fills <see cref="clicks"/> with the clicks since the last frame that raylib cannot have seen.</summary>
-    void CollectQuickClicks(bool down, IReadOnlyList<X11Buttons.Change> events)
+    void CollectQuickClicks(bool down, IReadOnlyList<ButtonChange> events)
     {
         clicks.Clear();
         foreach (var change in events)

@@ -40,6 +40,13 @@ public sealed class RaylibHost : IDisposable
     /// after <see cref="Closing"/>; 0 by default.
     /// </summary>
     public Func<int>? ExitCodeAfterLoss { get; set; }
+    /// <summary>
+    /// When the player's session ends (Windows: a log-off or shutdown), after <see cref="Closing"/>:
+    /// writes what the run's end writes and gives the exit code, for the process ends right after.
+    /// </summary>
+    public Func<int>? ExitCodeAtSessionEnd { get; set; }
+    /// <summary>Asked to have the progress on disk now, the game running on (a session that may be about to end).</summary>
+    public Action? SaveNow { get; set; }
     /// <summary>True when the window was destroyed from outside (or its display went away) rather than closed.</summary>
     public bool WindowLost => X11Guard.WindowLost;
     /// <summary>Raised after each frame is drawn, before it is shown (screenshots, probes).</summary>
@@ -146,7 +153,7 @@ public sealed class RaylibHost : IDisposable
             }
             return ExitCodeAfterLoss?.Invoke() ?? 0;
         });
-        pointer = PointerReader.Open();
+        pointer = new PointerReader(HookWindow() ?? (IButtonEvents?)X11Buttons.TryOpen());
         closingRaised = false;
         closeRequested = false;
         CloseReason = null;
@@ -166,6 +173,42 @@ public sealed class RaylibHost : IDisposable
             AudioSystem.GoSilent("sound is switched off for this run");
         }
         return true;
+    }
+
+    /// <summary>Windows' own record of the window's clicks and of the session's end, where it can be had.</summary>
+    unsafe Win32Window? HookWindow()
+    {
+        if (Win32Window.TryHook((IntPtr)RL.GetWindowHandle()) is not { } window) return null;
+        window.SessionMayEnd = () => SaveNow?.Invoke();
+        window.SessionEnds = EndWithTheSession;
+        return window;
+    }
+
+    /// <summary>
+    /// The player's session ends (a log-off, a shutdown) and the process with it, soon after this
+    /// returns: the close is done here and now, inside raylib's frame, and the process exits with the
+    /// code <see cref="ExitCodeAtSessionEnd"/> gives.
+    /// </summary>
+    void EndWithTheSession()
+    {
+        if (closingRaised) return;
+        closingRaised = true;
+        CloseReason ??= "asked to close by the system (the session is ending)";
+        Log.Info("the session is ending (a log-off or shutdown): closing now");
+        if (World.Current is { } world) PlayTimeAwayBeforeClose(world);
+        RaiseClosing();
+        if (options.RememberPlacement) habits.Remember();
+        int code = 0;
+        try
+        {
+            code = ExitCodeAtSessionEnd?.Invoke() ?? 0;
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"closing at the session's end failed: {e}");
+            code = 1;
+        }
+        Environment.Exit(code);
     }
 
     /// <summary>

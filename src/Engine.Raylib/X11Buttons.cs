@@ -12,7 +12,7 @@ namespace Nightcap.Engine.Raylib;
 /// pointer, at a place inside it.
 /// Only on Linux with Xlib and the input extension; elsewhere <see cref="TryOpen"/> gives null.
 /// </summary>
-internal sealed unsafe class X11Buttons : IDisposable
+internal sealed unsafe class X11Buttons : IButtonEvents
 {
     const string Xlib = "libX11.so.6";
     const string Xi = "libXi.so.6";
@@ -47,9 +47,6 @@ internal sealed unsafe class X11Buttons : IDisposable
 
     [DllImport(Xi)] static extern int XIQueryVersion(IntPtr display, ref int major, ref int minor);
     [DllImport(Xi)] static extern int XISelectEvents(IntPtr display, IntPtr window, XIEventMask* masks, int count);
-
-    /// <summary>A press (true) or release of the left button at a place in the window, in window pixels.</summary>
-    public readonly record struct Change(bool Pressed, Vector2 At);
 
     readonly IntPtr display;
     readonly IntPtr window;
@@ -119,12 +116,8 @@ internal sealed unsafe class X11Buttons : IDisposable
         return new X11Buttons(display, window, opcode);
     }
 
-    /// <summary>
-    /// Adds the presses and releases of the left button that came since the last call, in order,
-    /// for a window of <paramref name="windowSize"/> pixels. A release counts only after a press
-    /// that counted, wherever the pointer is by then.
-    /// </summary>
-    public void Drain(List<Change> changes, Vector2 windowSize)
+    /// <summary>A release counts wherever the pointer is by then.</summary>
+    public void Drain(List<ButtonChange> changes, Vector2 windowSize)
     {
         byte* xevent = stackalloc byte[24 * sizeof(long)];
         while (XPending(display) > 0)
@@ -144,13 +137,13 @@ internal sealed unsafe class X11Buttons : IDisposable
                 {
                     held = true;
                     lastAt = at;
-                    changes.Add(new Change(true, at));
+                    changes.Add(new ButtonChange(true, at));
                 }
                 else if (type == RawButtonRelease && held)
                 {
                     held = false;
                     lastAt = PointerInWindow() ?? lastAt;
-                    changes.Add(new Change(false, lastAt));
+                    changes.Add(new ButtonChange(false, lastAt));
                 }
             }
             finally

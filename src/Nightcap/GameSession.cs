@@ -50,6 +50,13 @@ public sealed class GameSession
             LastSaveOk = SaveScheduler.Flush();
     }
 
+    /// <summary>Writes what changed since the last save now, the game running on; a later change is saved as usual.</summary>
+    public void SaveNow()
+    {
+        if (GameSaver.Instance is { IsAlive: true } && GameData.userMapFileData != null && SaveScheduler.IsDirty)
+            LastSaveOk = SaveScheduler.Flush();
+    }
+
     /// <summary>The exit code of a run that ended with its window: 0 once the progress is safe on disk.</summary>
     public int ExitCode => LastSaveOk ? 0 : 1;
 

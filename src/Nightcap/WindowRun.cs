@@ -2,6 +2,7 @@ using Nightcap.Engine;
 using Nightcap.Engine.Raylib;
 using Nightcap.Boot;
 using Nightcap.Content;
+using Nightcap.Data;
 
 namespace Nightcap.App;
 
@@ -50,6 +51,9 @@ public static class WindowRun
             Log.Info(session.LastSaveOk ? "the game ended with its window lost; the progress was saved" : "the game ended with its window lost; the last save failed");
             return session.ExitCode;
         };
+        // A log-off ends the process right after the close, so the close writes the run's end itself.
+        host.ExitCodeAtSessionEnd = () => End(host, session) is var code && code == 0 && ReadWrite.LastSaveFailed ? 1 : code;
+        host.SaveNow = session.SaveNow;
         World.Current = world;
         if (!host.OpenWindow()) return 2;
         host.SetIcons(icons.Result);
@@ -62,7 +66,12 @@ public static class WindowRun
         else session.Start();
         if (options.SizeGiven && !FitsTheDisplay(host, options)) return 2;
         int code = host.Run(world);
-        if (code != 0) return code;
+        return code != 0 ? code : End(host, session);
+    }
+
+    /// <summary>What the end of a run writes (the dump, the log's last word), and its exit code.</summary>
+    static int End(RaylibHost host, GameSession session)
+    {
         bool written = session.Finish();
         if (host.ScreenshotFailed) Console.Error.WriteLine("nightcap: a screenshot could not be written (see the log)");
         if (host.CloseReason is { } reason) session.SayHowItEnded(reason);

@@ -32,7 +32,7 @@ public class PointerReaderTests
 
         foreach (var f in frames.Split(' '))
         {
-            var events = f[..^1].Select(c => new X11Buttons.Change(c == 'P', at)).ToList();
+            var events = f[..^1].Select(c => new ButtonChange(c == 'P', at)).ToList();
             reader.Read(world.Input, at, f[^1] == '+', events);
             world.Step(1 / 60f);
         }

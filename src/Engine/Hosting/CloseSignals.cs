@@ -8,17 +8,24 @@ namespace Nightcap.Engine;
 /// forgotten, no word on how it ended. While listening, the first of them is turned into a request
 /// to close, which the host loop takes at the end of its frame as it takes the window's close
 /// button; a second one while closing ends the process at once, as a player pressing
-/// Ctrl+C twice expects.
+/// Ctrl+C twice expects. On Windows a console's Ctrl+C and Ctrl+Break come as SIGINT and SIGQUIT,
+/// its closing and the system's shutdown as SIGHUP and SIGTERM, after whose handler returns Windows
+/// ends the process: that handler waits (a few seconds, within the time Windows gives) for the close.
 /// </summary>
 public sealed class CloseSignals : IDisposable
 {
-    static readonly PosixSignal[] Handled = { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT };
+    static readonly PosixSignal[] Handled = OperatingSystem.IsWindows()
+        ? new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT, PosixSignal.SIGQUIT }
+        : new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP, PosixSignal.SIGINT };
+    /// <summary>Windows gives a console's close five seconds, a shutdown a little more.</summary>
+    static readonly TimeSpan WindowsGrace = TimeSpan.FromSeconds(4.5);
 
     readonly List<PosixSignalRegistration> registrations = new();
     readonly Action<string> onClose;
     // The runtime calls the handler on a thread of its own, where the game's session does not flow.
     readonly Session session = Session.Current;
     int received;
+    readonly ManualResetEventSlim closed = new();
 
     CloseSignals(Action<string> onClose) => this.onClose = onClose;
 
@@ -59,6 +66,7 @@ public sealed class CloseSignals : IDisposable
             Signal = name;
             Log.Info($"{name} received: closing at the end of the frame");
             onClose(Reason!);
+            if (OperatingSystem.IsWindows() && context.Signal is PosixSignal.SIGHUP or PosixSignal.SIGTERM) closed.Wait(WindowsGrace);
             return;
         }
         // The runtime's own handling of a second SIGTERM would be an orderly exit with code 0, which
@@ -73,11 +81,14 @@ public sealed class CloseSignals : IDisposable
     {
         PosixSignal.SIGHUP => 1,
         PosixSignal.SIGINT => 2,
+        PosixSignal.SIGQUIT => 3,
         _ => 15,
     };
 
+    /// <summary>Stops listening; a Windows handler still waiting for the close lets Windows end the process.</summary>
     public void Dispose()
     {
+        closed.Set();
         foreach (var registration in registrations) registration.Dispose();
         registrations.Clear();
     }
