@@ -72,6 +72,7 @@ public class WindowsBuildTests : IClassFixture<Wine>
         using var dump = run.Dump();
         Assert.Equal(dump.RootElement.GetProperty("coins").GetDouble(), run.SavedCoins());
         Assert.Contains("window.width", run.Prefs());
+        Assert.Contains(Nightcap.App.LastRun.CleanExitLine, run.Log());
         if (how == "a log-off")
             Assert.Contains("the game ended, asked to close by the system (the session is ending); the progress was saved", run.Log());
     }

@@ -107,10 +107,10 @@ public class CloseSignalTests
         if (minimized)
         {
             // Raylib sleeps while its window is minimized: the signal must still end the game now.
-            Shell($"for id in $(xdotool search --sync --pid {run.Game.Id}); do xdotool windowminimize $id; done");
+            Shell($"for id in $(xdotool search --sync --all --pid {run.Game.Id} --name '^Nightcap$'); do xdotool windowminimize $id; done");
             string state = "";
             var until = DateTime.UtcNow.AddSeconds(20);
-            while (DateTime.UtcNow < until && !(state = Shell($"for id in $(xdotool search --pid {run.Game.Id}); do xprop -id $id WM_STATE; done")).Contains("Iconic"))
+            while (DateTime.UtcNow < until && !(state = Shell($"for id in $(xdotool search --all --pid {run.Game.Id} --name '^Nightcap$'); do xprop -id $id WM_STATE; done")).Contains("Iconic"))
                 Thread.Sleep(100);
             Assert.Contains("Iconic", state);
             Thread.Sleep(AwayMs);

@@ -72,7 +72,7 @@ public class WindowIconTests
     static string Icons(PrivateDisplay display, int pid)
     {
         var start = new ProcessStartInfo("/bin/sh", new[] { "-c",
-            $"for id in $(timeout 60 xdotool search --sync --pid {pid}); do xprop -id $id WM_CLASS; xprop -id $id -len 16000000 -f _NET_WM_ICON 32c _NET_WM_ICON; done" })
+            $"for id in $(timeout 60 xdotool search --sync --all --pid {pid} --name '^Nightcap$'); do xprop -id $id WM_CLASS; xprop -id $id -len 16000000 -f _NET_WM_ICON 32c _NET_WM_ICON; done" })
         { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = display.Name;
         using var look = Process.Start(start)!;

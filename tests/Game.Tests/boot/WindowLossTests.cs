@@ -40,7 +40,7 @@ public class WindowLossTests
             File.Delete(save);
 
             var drive = new ProcessStartInfo("/bin/sh", new[] { "-c",
-                $"for id in $(xdotool search --sync --pid {game.Id}); do xdotool {how} $id; done" })
+                $"for id in $(xdotool search --sync --all --pid {game.Id} --name '^Nightcap$'); do xdotool {how} $id; done" })
             { RedirectStandardOutput = true, RedirectStandardError = true };
             drive.Environment["DISPLAY"] = display.Name;
             using var driver = Process.Start(drive)!;

@@ -52,7 +52,7 @@ public class QuickClickTests
             Thread.Sleep(2000);
 
             // Raised first, should the display be the session's shared one.
-            Shell(display, $"id=$(xdotool search --sync --pid {game.Id} | head -1); xdotool windowraise $id; sleep 0.2; " +
+            Shell(display, $"id=$(xdotool search --sync --all --pid {game.Id} --name '^Nightcap$' | head -1); xdotool windowraise $id; sleep 0.2; " +
                 $"xdotool mousemove --window $id {x / 2} {y / 2}; sleep 0.3; xdotool click 1");
             Thread.Sleep(1500);
             using (var stop = Process.Start("kill", new[] { "-TERM", game.Id.ToString() })!) stop.WaitForExit(5000);
