@@ -51,7 +51,7 @@ public static class GameJson
             // A member spelled in another case is still the player's coins, not an unknown member to drop.
             PropertyNameCaseInsensitive = true,
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-            Converters = { new FloatJsonConverter(), new DoubleJsonConverter() },
+            Converters = { new FloatingJsonConverter<float>(), new FloatingJsonConverter<double>() },
         };
         foreach (var converter in more) options.Converters.Add(converter);
         return options;

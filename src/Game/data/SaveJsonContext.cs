@@ -7,7 +7,7 @@ namespace Nightcap.Data;
     IncludeFields = true,
     WriteIndented = false,
     DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-    Converters = new[] { typeof(FloatJsonConverter), typeof(DoubleJsonConverter) })]
+    Converters = new[] { typeof(FloatingJsonConverter<float>), typeof(FloatingJsonConverter<double>) })]
 [JsonSerializable(typeof(UserFileData))]
 [JsonSerializable(typeof(MapFileData))]
 [JsonSerializable(typeof(List<MapData>))]

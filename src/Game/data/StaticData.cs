@@ -8,11 +8,12 @@ public static class StaticData
 {
     public enum HapticPreset { LightImpact }
 
-    // Nothing writes the rates, so every session can share them.
-    public static float DrinkPriceRate = 1.08f;
+    /// <summary>A level's price is the last one times this.</summary>
+    public const float DrinkPriceRate = 1.08f;
     /// <summary>Just under 1.2 on purpose: the level costs were balanced against this factor.</summary>
-    public static float DrinkCostRate = 1.1999f;
-    public static int cumstomerCount = 6;
+    public const float DrinkCostRate = 1.1999f;
+    /// <summary>How many looks a guest template holds, one shown at a time.</summary>
+    public const int cumstomerCount = 6;
 
     static readonly SessionLocal<Action<HapticPreset>?> hapticPlayer = new();
 

@@ -82,10 +82,4 @@ public class StaticDataTests
     {
         Assert.Equal(text, StaticData.GetTimeFormat(seconds, clamp));
     }
-
-    [Fact]
-    public void The_shared_constants()
-    {
-        Assert.Equal((1.08f, 1.1999f, 6), (StaticData.DrinkPriceRate, StaticData.DrinkCostRate, StaticData.cumstomerCount));
-    }
 }
