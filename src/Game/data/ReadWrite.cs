@@ -146,7 +146,10 @@ public static class ReadWrite
             Log.Warning($"the save just written does not read back whole ({back.Problem ?? "it is gone"}); the earlier copy is kept");
             return;
         }
-        if (Replace(path + BackupSuffix, body)) lastBackupTicks = now;
+        if (!Replace(path + BackupSuffix, body)) return;
+        lastBackupTicks = now;
+        // The earlier copy is the one kept copy renewed in place: its new name must reach the disk too.
+        if (!FolderFlush.Flush(Path.GetDirectoryName(path)!)) Log.Warning($"the folder of {path + BackupSuffix} could not be flushed to the disk");
     }
 
     /// <summary>The authoring tool's writer of map files; the game itself never writes maps.</summary>
