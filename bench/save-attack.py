@@ -8,7 +8,7 @@ from fixtures/saves/c3-busy, runs the game headless (twice where a later start m
 what is left on the disk: handled, or a fault with why. Prints one line per case and the sums per
 cause; exit code 1 when any case is a fault.
 """
-import glob, json, os, socket, stat, subprocess, sys, tempfile
+import atexit, glob, json, os, shutil, socket, stat, subprocess, sys, tempfile
 
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 FIXTURE = os.path.join(ROOT, "fixtures/saves/c3-busy/Resources/data/user/userdata.json")
@@ -42,8 +42,13 @@ def fixture_text():
     return open(FIXTURE, encoding="utf-8-sig").read()
 
 
+made = []
+atexit.register(lambda: [shutil.rmtree(f, ignore_errors=True) for f in made])
+
+
 def new_folder(text=None):
     folder = tempfile.mkdtemp(prefix="nightcap-attack-")
+    made.append(folder)
     os.makedirs(user(folder))
     data = (fixture_text() if text is None else text).encode("utf-8")
     open(save_path(folder), "wb").write(data)
