@@ -33,7 +33,9 @@ public static class NativeLibraryUnpacker
         string fileName = resource[ResourcePrefix.Length..];
         // A library beside the program (a build folder, or a player who unpacked it by hand) comes first.
         if (File.Exists(Path.Combine(AppContext.BaseDirectory, fileName))) return true;
-        string folder = Path.Combine(CacheFolder(), "Nightcap", "native", BuildInfo.Version);
+        // Builds between two releases share one folder ("0.9.1-dev", not a folder a commit): they carry the same
+        // library, and a developer's cache would otherwise gain a copy with every build.
+        string folder = Path.Combine(CacheFolder(), "Nightcap", "native", BuildInfo.Version.Split('+')[0]);
         using var bytes = assembly.GetManifestResourceStream(resource)!;
         string? path = Unpack(bytes, folder, fileName, out error);
         if (path == null) return false;
