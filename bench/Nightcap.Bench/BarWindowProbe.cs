@@ -3,6 +3,7 @@ using System.Globalization;
 using Nightcap.Engine;
 using Nightcap.Engine.Raylib;
 using Nightcap.Boot;
+using Nightcap.Core;
 using Nightcap.Data;
 using Nightcap.Map;
 using Nightcap.Sim;
@@ -17,7 +18,7 @@ namespace Nightcap.Bench;
 /// 3D scene and the UI. The guests and bartenders of the save can be raised to fill the bar.
 /// With --outfit the equipment page is opened once the game has warmed up, so the figure camera
 /// films into its texture every measured frame.
-/// <c>window-probe DATA_DIR [--frames N] [--uncapped] [--guests N] [--bartenders N] [--size WxH] [--sync-saves] [--outfit]</c>
+/// <c>window-probe DATA_DIR [--frames N] [--uncapped] [--guests N] [--bartenders N] [--size WxH] [--resolution 100|75|50] [--sync-saves] [--outfit]</c>
 /// (<c>--sync-saves</c> writes each save whole at the frame's end, as before saves went off the frame).
 /// </summary>
 internal static class BarWindowProbe
@@ -30,7 +31,7 @@ internal static class BarWindowProbe
             return 2;
         }
         int frames = 3600, width = 540, height = 960;
-        int? guests = null, bartenders = null;
+        int? guests = null, bartenders = null, resolution = null;
         bool uncapped = false, syncSaves = false, outfit = false, guides = false;
         for (int i = 1; i < args.Length; i++)
         {
@@ -46,6 +47,7 @@ internal static class BarWindowProbe
                 case "--overdraw": overdraw = true; break;
                 case "--guests": guests = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--bartenders": bartenders = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--resolution": resolution = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--size":
                     var wh = args[++i].Split('x');
                     (width, height) = (int.Parse(wh[0], CultureInfo.InvariantCulture), int.Parse(wh[1], CultureInfo.InvariantCulture));
@@ -63,6 +65,11 @@ internal static class BarWindowProbe
             Log.EchoToConsole = false;
             Crowd(guests, bartenders);
             if (!guides) GuidesSeen();
+            if (resolution is { } percent)
+            {
+                Prefs.Reload();
+                Prefs.SetInt(ResolutionPreference.Key, percent);
+            }
             SaveScheduler.WriteOffFrame = !syncSaves;
             return Measure(frames, width, height, uncapped, outfit);
         }
@@ -185,7 +192,7 @@ internal static class BarWindowProbe
         var iv = intervals.Skip(skip).OrderBy(x => x).ToArray();
         var cm = CharacterMachine.Instance!;
         int drinks = cm.ledger.drinksServed - drinksAtWarm;
-        Console.WriteLine($"{GameData.userMapFileData?.mapName} {width}x{height}, {(uncapped ? "no frame cap" : $"{world.Time.TargetFrameRate} fps cap" + (world.Time.IdleFrameRate > 0 ? $", {world.Time.IdleFrameRate} idle" : ""))}, " +
+        Console.WriteLine($"{GameData.userMapFileData?.mapName} {width}x{height} drawn at {world.Display.ResolutionShare * 100:0}%, {(uncapped ? "no frame cap" : $"{world.Time.TargetFrameRate} fps cap" + (world.Time.IdleFrameRate > 0 ? $", {world.Time.IdleFrameRate} idle" : ""))}, " +
             $"{host.FramesRun - skip} frames measured after {skip} of warm-up (every one of the {seats} seats taken): " +
             $"{cm.customerList.Count} guests, {cm.cookerList.Count} bartenders, {cm.waiterList.Count} waiters, {world.LiveObjectCount} objects");
         Console.WriteLine($"  work: mean {mean:0.00} ms, p95 {p95:0.00} ms, max {max:0.00} ms " +

@@ -22,6 +22,7 @@ public sealed class RaylibHost : IDisposable
     bool closingRaised;
     RaylibAudioDevice? audio;
     readonly WindowHabits habits = new();
+    readonly ScaledFrame scaledFrame = new();
     PointerReader? pointer;
     int appliedFps = -1;
     readonly Stopwatch sinceInput = Stopwatch.StartNew();
@@ -291,18 +292,27 @@ public sealed class RaylibHost : IDisposable
 
     void DrawFrame(World world)
     {
+        // The figure cameras' own textures first: raylib draws into one texture at a time.
         Scene.RenderTargets(world);
-        Scene.RenderMain(world);
-        foreach (var overlay in Overlays)
+        bool scaled = scaledFrame.Begin(world.Display.ResolutionShare);
+        try
         {
-            try
+            Scene.RenderMain(world);
+            foreach (var overlay in Overlays)
             {
-                overlay.DrawOverlay(world);
+                try
+                {
+                    overlay.DrawOverlay(world);
+                }
+                catch (Exception e)
+                {
+                    Log.Warning($"{overlay.GetType().Name} failed to draw: {e}");
+                }
             }
-            catch (Exception e)
-            {
-                Log.Warning($"{overlay.GetType().Name} failed to draw: {e}");
-            }
+        }
+        finally
+        {
+            if (scaled) scaledFrame.End();
         }
     }
 
@@ -401,6 +411,7 @@ public sealed class RaylibHost : IDisposable
         if (options.RememberPlacement) habits.Remember();
         Fonts.Dispose();
         Scene.Dispose();
+        scaledFrame.Dispose();
         TextureCache.UnloadAll();
         UiShadowCache.UnloadAll();
         GpuMesh.UnloadAll();

@@ -24,7 +24,8 @@ public sealed class UiRenderer : IOverlayRenderer
         ui.PrepareFrame();
         var items = ui.BuildFrame();
         if (items.Count == 0) return;
-        int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+        // The surface drawn into: the window, or the smaller texture of a frame drawn at a lower resolution.
+        var (sw, sh) = ScaledFrame.Surface;
         var mapping = new CanvasMapping(new Vector2(sw, sh));
         var toScreen = Matrix3x2.CreateScale(mapping.Scale) * Matrix3x2.CreateTranslation(mapping.Offset);
 

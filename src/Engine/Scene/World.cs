@@ -40,6 +40,8 @@ public sealed class World
     public static bool HasCurrent => current.Value != null;
 
     public EngineTime Time { get; } = new();
+    /// <summary>How the host draws this world's frames (the resolution they are drawn at).</summary>
+    public DisplaySettings Display { get; } = new();
     public InputState Input { get; }
     public IReadOnlyList<SceneObject> Roots => roots;
     /// <summary>The name of the scene last built, or null before any.</summary>

@@ -23,6 +23,7 @@ public sealed class Game : Singleton<Game>
     protected override void OnStart()
     {
         FrameRatePreference.Apply(World);
+        ResolutionPreference.Apply(World);
         // The desktop keeps the window awake by itself; nothing to ask for the screen's sleep.
         if (isTest) DebugConsole.Open(gameObject);
         GameData.Init();

@@ -9,7 +9,7 @@ namespace Nightcap.Ui;
 /// <summary>
 /// The settings page: sound effects, music and vibration switches and the privacy button, and the
 /// desktop player's extras beside them (volume sliders, reduced motion, frame rate, the number
-/// notation, the text size, statistics, the save's export,
+/// notation, the text size, the resolution, statistics, the save's export,
 /// import and reset, the list of keyboard shortcuts). Each switch flips its choice, stores it at
 /// once, applies it and slides its knob ("cell/slide") to "cell/red" for on or "cell/green" for off.
 /// </summary>
@@ -33,6 +33,8 @@ public sealed class SettingManager : Singleton<SettingManager>
     public Button[] notationBtns = Array.Empty<Button>();
     /// <summary>The text size's choices, in the order of <see cref="GameSettings.TextSizes"/>.</summary>
     public Button[] textSizeBtns = Array.Empty<Button>();
+    /// <summary>The resolution's choices, in the order of <see cref="ResolutionPreference.Choices"/>.</summary>
+    public Button[] resolutionBtns = Array.Empty<Button>();
     public Button? motionBtn;
     public Button? fpsBtn;
     public Button? idleFpsBtn;
@@ -100,6 +102,11 @@ public sealed class SettingManager : Singleton<SettingManager>
         {
             int size = GameSettings.TextSizes[i];
             Wire(textSizeBtns[i], () => OnTextSize(size));
+        }
+        for (int i = 0; i < resolutionBtns.Length && i < ResolutionPreference.Choices.Length; i++)
+        {
+            int percent = ResolutionPreference.Choices[i];
+            Wire(resolutionBtns[i], () => OnResolution(percent));
         }
         resetTap = new SecondTap(() => resetText, "Reset progress", "Tap again to reset");
         importTap = new SecondTap(() => importText, "Import", "Tap again to import");
@@ -229,12 +236,21 @@ public sealed class SettingManager : Singleton<SettingManager>
         ShowChoices();
     }
 
-    /// <summary>The chosen notation and text size in gold, the others plain; the sliders at their stored share.</summary>
+    /// <summary>The window drawn at this share of its size; the UI keeps its coordinates, so taps land where they did.</summary>
+    public void OnResolution(int percent)
+    {
+        ResolutionPreference.Set(percent);
+        ShowChoices();
+    }
+
+    /// <summary>The chosen notation, text size and resolution in gold, the others plain; the sliders at their stored share.</summary>
     void ShowChoices()
     {
         for (int i = 0; i < notationBtns.Length; i++) Choose(notationBtns[i], (i == 1) == GameSettings.Scientific);
         for (int i = 0; i < textSizeBtns.Length && i < GameSettings.TextSizes.Length; i++)
             Choose(textSizeBtns[i], GameSettings.TextSizes[i] == GameSettings.TextSize);
+        for (int i = 0; i < resolutionBtns.Length && i < ResolutionPreference.Choices.Length; i++)
+            Choose(resolutionBtns[i], ResolutionPreference.Choices[i] == ResolutionPreference.Get());
         soundSlider?.Show(GameSettings.SoundVolume);
         musicSlider?.Show(GameSettings.MusicVolume);
     }

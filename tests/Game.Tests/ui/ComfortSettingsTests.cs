@@ -8,7 +8,7 @@ using Nightcap.Ui;
 
 namespace Nightcap.Tests.Ui;
 
-/// <summary>The volume sliders, the number notation, the text size and reduced motion on the settings page.</summary>
+/// <summary>The volume sliders, the number notation, the text size, the resolution and reduced motion on the settings page.</summary>
 public class ComfortSettingsTests
 {
     static SettingManager Settings => SettingManager.Instance!;
@@ -120,6 +120,28 @@ public class ComfortSettingsTests
         Prefs.SetInt(GameSettings.TextSizeKey, 130);
         Restart(scene);
         Assert.Equal(1f, UiText.SizeScale);
+    }
+
+    [Fact]
+    public void The_resolution_is_asked_of_the_host_at_once_leaves_every_button_where_it_was_and_holds_after_a_restart()
+    {
+        using var scene = new StationScene(StationMaps.Bar());
+        Assert.Equal(1f, scene.Host.World.Display.ResolutionShare);
+        scene.TapButton(UI.Instance!.settingBtn);
+        var before = scene.Host.World.FindAll<Button>().Where(b => b.isActiveAndEnabled).ToDictionary(b => b, b => b.rectTransform.GetCanvasRect());
+        scene.TapButton(Settings.resolutionBtns[2]);
+        Assert.Equal((0.5f, 50), (scene.Host.World.Display.ResolutionShare, Prefs.GetInt(ResolutionPreference.Key)));
+        scene.Host.Step(2);
+        foreach (var (button, rect) in before) Assert.Equal(rect, button.rectTransform.GetCanvasRect());
+        scene.TapButton(Settings.resolutionBtns[1]);
+        Assert.Equal(0.75f, scene.Host.World.Display.ResolutionShare);
+
+        Restart(scene);
+        Assert.Equal(0.75f, scene.Host.World.Display.ResolutionShare);
+        // A value the page never offers (edited by hand, or from another version) draws at full size.
+        Prefs.SetInt(ResolutionPreference.Key, 60);
+        Restart(scene);
+        Assert.Equal(1f, scene.Host.World.Display.ResolutionShare);
     }
 
     [Fact]

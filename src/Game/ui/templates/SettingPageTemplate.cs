@@ -60,6 +60,7 @@ internal static class SettingPageTemplate
         settings.idleFpsBtn = SwitchRow(content, rows, "fpsidle", "30 frames a second while idle");
         settings.notationBtns = ChoiceRow(content, rows, "notation", "Numbers", "1.5K", "1.5e3");
         settings.textSizeBtns = ChoiceRow(content, rows, "textsize", "Text size", "100%", "125%", "150%");
+        settings.resolutionBtns = ChoiceRow(content, rows, "resolution", "Resolution", "100%", "75%", "50%");
 
         var pageButtons = Row(content, rows, "pagesrow", 110);
         settings.settingBtn = TextButton(pageButtons.transform, "privacy", "Privacy", UiTheme.PanelLight, 44, out _, 40);
