@@ -1,9 +1,11 @@
 namespace Nightcap.Data;
 
 /// <summary>
-/// Mends the save's equipment and unopened boxes entry by entry before the save is used. An item
-/// whose quality or slot the game does not know, or that lies in another slot's list, and a box of
-/// an unknown type are set aside; an item is kept wherever its quality and slot are known: a name
+/// Mends the save's equipment and unopened boxes entry by entry before the save is used. An owned
+/// item of a quality or slot this version does not know, and a box of a kind it does not know, are a
+/// later version's: kept out of play and written back as they were read. A null entry, an item that
+/// lies in another slot's list and a worn item of an unknown quality or slot are set aside; an item
+/// is kept wherever its quality and slot are known: a name
 /// this version does not know (a later version's item, a flipped byte) stays as written, and a
 /// level, experience or feed value out of range is brought into it. Each change goes with a log
 /// line and a word for the player; the good entries stay exactly as they were.
@@ -13,16 +15,20 @@ public static class EquipmentRecordRepair
     /// <summary>The top level of an item; the outfit's level tables end there.</summary>
     public const int TopLevel = 20;
 
-    /// <summary>Mends <paramref name="data"/> in place and returns how many entries were set aside.</summary>
-    public static int SetAsideBadEntries(UserFileData data, List<string>? told = null)
+    /// <summary>
+    /// Mends <paramref name="data"/> in place and returns how many entries were set aside; a later
+    /// version's entries go to <paramref name="later"/> (a throwaway one when none is given).
+    /// </summary>
+    public static int SetAsideBadEntries(UserFileData data, List<string>? told = null, LaterEntries? later = null)
     {
         told ??= new List<string>();
+        later ??= new LaterEntries();
         int removed = 0;
         if (data.userEquipmentData is { } eq)
         {
-            removed += Items(eq.hatEquipmentList, EnumType.EquipmentPos.Hat, told);
-            removed += Items(eq.bodyEquipmentList, EnumType.EquipmentPos.Body, told);
-            removed += Items(eq.handEquipmentList, EnumType.EquipmentPos.Hand, told);
+            removed += Items(eq.hatEquipmentList, EnumType.EquipmentPos.Hat, told, later);
+            removed += Items(eq.bodyEquipmentList, EnumType.EquipmentPos.Body, told, later);
+            removed += Items(eq.handEquipmentList, EnumType.EquipmentPos.Hand, told, later);
             eq.hatEquipment = Worn(eq.hatEquipment, EnumType.EquipmentPos.Hat, ref removed, told);
             eq.bodyEquipment = Worn(eq.bodyEquipment, EnumType.EquipmentPos.Body, ref removed, told);
             eq.handEquipment = Worn(eq.handEquipment, EnumType.EquipmentPos.Hand, ref removed, told);
@@ -30,10 +36,16 @@ public static class EquipmentRecordRepair
         if (data.userEquipmentBoxList is { } boxes)
             removed += boxes.RemoveAll(box =>
             {
-                if (box != null && Enum.IsDefined(box.type)) return false;
-                Tell(told, $"an unopened box ({(box == null ? "null" : "of unknown type " + (int)box.type)}) was set aside");
+                if (box == null)
+                {
+                    Tell(told, "an unopened box (null) was set aside");
+                    return true;
+                }
+                if (Enum.IsDefined(box.type)) return false;
+                Log.Info($"the save holds a box of kind {(int)box.type}, which this version does not know; it is kept unopened as it is");
+                later.Boxes.Add(box);
                 return true;
-            });
+            }) - later.Boxes.Count;
         return removed;
     }
 
@@ -55,11 +67,19 @@ public static class EquipmentRecordRepair
         return false;
     }
 
-    static int Items(List<Equipment>? list, EnumType.EquipmentPos slot, List<string> told)
+    static int Items(List<Equipment>? list, EnumType.EquipmentPos slot, List<string> told, LaterEntries later)
     {
         if (list == null) return 0;
-        return list.RemoveAll(item =>
+        int keptForLater = 0;
+        int removed = list.RemoveAll(item =>
         {
+            if (item != null && (!Enum.IsDefined(item.quality) || !Enum.IsDefined(item.pos)))
+            {
+                Log.Info($"the save holds a {slot} item {item.name} of quality {(int)item.quality} and slot {(int)item.pos}, which this version does not know; it is kept out of play as it is");
+                later.Items(slot).Add(item);
+                keptForLater++;
+                return true;
+            }
             if (Fault(item, slot) is { } fault)
             {
                 Tell(told, $"an owned {slot} item was set aside ({fault})");
@@ -68,6 +88,7 @@ public static class EquipmentRecordRepair
             IntoRange(item!, slot, told);
             return false;
         });
+        return removed - keptForLater;
     }
 
     /// <summary>A worn slot with an item that cannot be kept is emptied; an empty slot (no name) is fine.</summary>

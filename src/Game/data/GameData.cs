@@ -25,8 +25,8 @@ public static class GameData
     public static MapData? userMapData { get => Store.userMapData; set => Store.userMapData = value; }
     public static EquipmentData userEquipmentData { get => Store.userEquipmentData; set => Store.userEquipmentData = value; }
     public static List<Mascot> userMascotList { get => Store.userMascotList; set => Store.userMascotList = value; }
-    /// <summary>Mascots a later version added: out of play, written back after the known ones.</summary>
-    public static List<Mascot> laterMascots { get => Store.laterMascots; set => Store.laterMascots = value; }
+    /// <summary>Entries a later version added: out of play, written back after the known ones.</summary>
+    public static LaterEntries later { get => Store.later; set => Store.later = value; }
     public static Dictionary<string, AudioClip> sfxClip { get => Store.sfxClip; set => Store.sfxClip = value; }
     /// <summary>Effect template paths by template name.</summary>
     public static Dictionary<string, string> vfx { get => Store.vfx; set => Store.vfx = value; }
@@ -288,7 +288,7 @@ public static class GameData
         LoadUserMapData(data.userMapData);
         LoadUserEquipmentData(data.userEquipmentData);
         LoadUserMascotData(data.userMascotList);
-        laterMascots = data.laterMascots ?? new List<Mascot>();
+        later = data.later ?? new LaterEntries();
         LoadUserEquipmentBoxData(data.userEquipmentBoxList);
         LoadUserTempData(data.userTempData);
         LoadUserForeverData(data.userForeverData);
@@ -363,7 +363,7 @@ public static class GameData
     public static void InitUserMascotData()
     {
         userMascotList = FirstRunTables.Mascots();
-        laterMascots = new List<Mascot>();
+        later = new LaterEntries();
     }
 
     /// <summary>Nothing reads the recipes yet; they are kept so that a forge can be built on them.</summary>
@@ -409,10 +409,11 @@ public static class GameData
     public static void SaveUserMapFileData(UserFileData data) => data.userMapFileData = userMapFileData;
     public static void SaveUserCookTableDic(UserFileData data) => data.cookTableDic = userCookTableDic;
     public static void SaveUserMapData(UserFileData data) => data.userMapData = userMapData;
-    public static void SaveUserEquipmentData(UserFileData data) => data.userEquipmentData = userEquipmentData;
+    public static void SaveUserEquipmentData(UserFileData data) => data.userEquipmentData = later.WithItems(userEquipmentData);
     public static void SaveUserMascotData(UserFileData data) =>
-        data.userMascotList = laterMascots.Count == 0 ? userMascotList : [.. userMascotList, .. laterMascots];
-    public static void SaveUserEquipmentBoxData(UserFileData data) => data.userEquipmentBoxList = userEquipmentBoxList;
+        data.userMascotList = later.Mascots.Count == 0 ? userMascotList : [.. userMascotList, .. later.Mascots];
+    public static void SaveUserEquipmentBoxData(UserFileData data) =>
+        data.userEquipmentBoxList = later.Boxes.Count == 0 ? userEquipmentBoxList : [.. userEquipmentBoxList, .. later.Boxes];
     public static void SaveUserTempData(UserFileData data) => data.userTempData = userTempData;
     public static void SaveUserForeverData(UserFileData data) => data.userForeverData = userForeverData;
 

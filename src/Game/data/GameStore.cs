@@ -22,8 +22,8 @@ public sealed class GameStore
     public MapData? userMapData;
     public EquipmentData userEquipmentData = new();
     public List<Mascot> userMascotList = new();
-    /// <summary>Mascots a later version added, kept out of play and written back as they were read.</summary>
-    public List<Mascot> laterMascots = new();
+    /// <summary>Entries a later version added, kept out of play and written back as they were read.</summary>
+    public LaterEntries later = new();
     public Dictionary<string, AudioClip> sfxClip = new();
     /// <summary>Effect template paths by template name.</summary>
     public Dictionary<string, string> vfx = new();

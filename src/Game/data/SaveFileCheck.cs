@@ -40,8 +40,9 @@ public static class SaveFileCheck
             if (data != null)
             {
                 SaveMigrations.Bring(data);
-                EquipmentRecordRepair.SetAsideBadEntries(data, told);
-                if (data.userMascotList != null) data.userMascotList = MascotRecords.Mend(data.userMascotList, told, data.laterMascots = new());
+                data.later = new LaterEntries();
+                EquipmentRecordRepair.SetAsideBadEntries(data, told, data.later);
+                if (data.userMascotList != null) data.userMascotList = MascotRecords.Mend(data.userMascotList, told, data.later.Mascots);
                 // The system's clock, not the game's: reading the game's would start it before the save is in.
                 SaveValueRepair.BringIntoRange(data, DateTimeOffset.UtcNow.ToUnixTimeSeconds(), told);
             }

@@ -18,9 +18,9 @@ public class UserFileData
     /// <summary>The version of the game that wrote the save; absent in saves of the first released shape.</summary>
     public string? gameVersion;
 
-    /// <summary>Mascots of a later version, set apart by the load to be written back after the known ones.</summary>
+    /// <summary>Entries of a later version, set apart by the load to be written back after the known ones.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
-    public List<Mascot>? laterMascots;
+    public LaterEntries? later;
 
     /// <summary>Members a later version wrote: kept as read and written back as the same JSON values.</summary>
     [System.Text.Json.Serialization.JsonExtensionData]

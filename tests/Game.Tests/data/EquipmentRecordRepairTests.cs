@@ -53,17 +53,28 @@ public class EquipmentRecordRepairTests : IDisposable
         Assert.Null(loaded.handEquipment!.name);
         Assert.Equal(new[] { EnumType.EquipmentBoxType.Big, EnumType.EquipmentBoxType.Normal }, GameData.userEquipmentBoxList.Select(b => b.type));
         var mended = box.Warnings.Where(w => w.StartsWith("the save is mended: ")).ToList();
-        Assert.Equal(2, mended.Count(w => w.Contains("owned Hat item was set aside")));
-        Assert.Equal(2, mended.Count(w => w.Contains("owned Body item was set aside")));
+        // The null hat and the knife in the body list; the hat of quality 9 and the shirt of slot 5 are a
+        // later version's, kept out of play without a word.
+        Assert.Equal(1, mended.Count(w => w.Contains("owned Hat item was set aside")));
+        Assert.Equal(1, mended.Count(w => w.Contains("owned Body item was set aside")));
         // The worn watch of no quality; a worn slot the save has no record of is only empty.
         Assert.Equal(1, mended.Count(w => w.Contains("worn") && w.Contains("set aside")));
-        Assert.Equal(2, mended.Count(w => w.Contains("unopened box")));
+        Assert.Equal(1, mended.Count(w => w.Contains("unopened box")));
         Assert.Contains(box.Warnings, w => w.Contains("laser_visor is not one this version knows"));
         // What the load changed is told, and the file as it was is kept.
         Assert.Contains("Your save was mended", GameData.repairNotice);
         var original = Assert.Single(KeptCopies.List(), c => c.Kind == KeptCopies.BeforeRepair);
         Assert.Contains(Path.GetFileName(original.Path), GameData.repairNotice);
         Assert.Equal(5, GameJson.ParseUserFileData(File.ReadAllText(original.Path))!.userEquipmentData!.hatEquipmentList!.Count);
+
+        // What this version does not know goes back into the file after what it does.
+        Assert.True(GameData.SaveNow());
+        var written = GameJson.ParseUserFileData(File.ReadAllText(box.SaveFile))!;
+        Assert.Equal(new[] { "red_hat", "laser_visor", "blue_hat", "red_hat" }, written.userEquipmentData!.hatEquipmentList!.Select(i => i.name));
+        Assert.Equal(9, (int)written.userEquipmentData.hatEquipmentList![3].quality);
+        Assert.Equal(new[] { "overall", "shirt_red" }, written.userEquipmentData.bodyEquipmentList!.Select(i => i.name));
+        Assert.Equal(new[] { EnumType.EquipmentBoxType.Big, EnumType.EquipmentBoxType.Normal, (EnumType.EquipmentBoxType)7 }, written.userEquipmentBoxList!.Select(b => b.type));
+        Assert.Equal(3, GameData.userEquipmentData.hatEquipmentList!.Count);
     }
 
     [Fact]

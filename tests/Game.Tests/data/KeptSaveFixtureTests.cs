@@ -72,6 +72,36 @@ public class KeptSaveFixtureTests : IDisposable
         for (int i = 0; i < before.Count; i++) Assert.Equivalent(before[i], mascots[i], strict: true);
     }
 
+    [Fact]
+    public void A_later_versions_save_loads_without_a_word_and_keeps_what_this_version_does_not_know()
+    {
+        string folder = Directory.GetDirectories(Folders, "v0.9.0-*").Select(Path.GetFileName).Order().First()!;
+        SaveFixtures.CopyFolderTo(folder, box.Root);
+        var later = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(box.SaveFile))!.AsObject();
+        later["gameVersion"] = "7.0.0";
+        later["laterRecord"] = new System.Text.Json.Nodes.JsonObject { ["depth"] = 3 };
+        later["userTempData"]!["laterSpeed"] = 1.5;
+        later["userMascotList"]!.AsArray().Add(new System.Text.Json.Nodes.JsonObject
+        {
+            ["displayName"] = "Ice_Bucket", ["sourceName"] = "icebucket", ["isUnlock"] = true, ["currentLevel"] = 4, ["maxLevel"] = 30,
+            ["addition"] = 1.8, ["addEveLevel"] = 0.1, ["additionDes"] = "The multiple of ice", ["laterFlag"] = true,
+        });
+        box.WriteSave(later.ToJsonString());
+
+        GameData.Init();
+
+        Assert.Null(GameData.saveDamage);
+        Assert.Null(GameData.repairNotice);
+        Assert.Equal(FirstRunTables.MascotTable.Count, GameData.userMascotList.Count);
+        Assert.True(GameData.SaveNow());
+        var written = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(box.SaveFile))!;
+        Assert.Equal(SaveVersion.Current, (string?)written["gameVersion"]);
+        Assert.Equal(3, (int)written["laterRecord"]!["depth"]!);
+        Assert.Equal(1.5, (double)written["userTempData"]!["laterSpeed"]!);
+        var iceBucket = written["userMascotList"]!.AsArray()[^1]!;
+        Assert.Equal(("Ice_Bucket", 4, true), ((string?)iceBucket["displayName"], (int)iceBucket["currentLevel"]!, (bool)iceBucket["laterFlag"]!));
+    }
+
     /// <summary>Every member the save was written with has the same value after a load and a save; members may be added.</summary>
     static void Compare(JsonElement was, JsonElement now, string path, List<string> differences)
     {

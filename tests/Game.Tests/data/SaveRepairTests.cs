@@ -68,11 +68,17 @@ public class SaveRepairTests : IDisposable
         Assert.Null(GameData.saveDamage);
         Assert.True(kept(), what + ": not kept as it should be");
         Assert.Equal(123456.78f, GameData.userTempData.currentCoin);
-        if (what is "a byte of an item's name flipped" or "a later version's item")
+        if (what is "a byte of an item's name flipped" or "a later version's item" or "quality 99" or "box type 9")
         {
-            // Kept exactly as written: nothing changed, so nothing to keep or tell.
+            // Kept exactly as written: nothing changed, so nothing to keep or tell; what this version
+            // cannot use stays out of play and goes back into the file.
             Assert.Null(GameData.repairNotice);
             Assert.Empty(KeptCopies.List());
+            Assert.True(GameData.SaveNow());
+            var was = JsonNode.Parse(original)!;
+            var now = JsonNode.Parse(File.ReadAllText(box.SaveFile))!;
+            Assert.Equal(was["userEquipmentData"]!["hatEquipmentList"]!.AsArray().Count, now["userEquipmentData"]!["hatEquipmentList"]!.AsArray().Count);
+            Assert.Equal(was["userEquipmentBoxList"]!.AsArray().Count, now["userEquipmentBoxList"]!.AsArray().Count);
             return;
         }
         var copy = Assert.Single(KeptCopies.List(), c => c.Kind == KeptCopies.BeforeRepair);
