@@ -31,10 +31,11 @@ done
 
 # The icons, painted by the game's own art code, and the notices: the game's, then the runtime's own list.
 "$work/publish-linux-x64/Nightcap" --write-icons "$work/icons" >/dev/null
+# The runtime a self-contained publish puts inside is the one this SDK brings.
+runtime=$(dotnet msbuild src/Nightcap -nologo -getProperty:BundledNETCoreAppPackageVersion)
 runtime_notices() {
-  local pack
-  pack=$(ls -d "${NUGET_PACKAGES:-$HOME/.nuget/packages}/microsoft.netcore.app.runtime.$1"/*/ | sort -V | tail -1)
-  test -f "$pack/THIRD-PARTY-NOTICES.TXT" || { echo "release: the runtime's notices for $1 were not found in $pack"; exit 1; }
+  local pack=${NUGET_PACKAGES:-$HOME/.nuget/packages}/microsoft.netcore.app.runtime.$1/$runtime
+  test -f "$pack/THIRD-PARTY-NOTICES.TXT" || { echo "release: the runtime's notices for $1 were not found in $pack" >&2; exit 1; }
   echo "$pack/THIRD-PARTY-NOTICES.TXT"
 }
 papers() { # the folder to fill, the platform
@@ -102,8 +103,8 @@ cp "$work/publish-win-x64/Nightcap.exe" "$dir/"
 app=$work/mac/Nightcap.app/Contents
 install -D -m 0755 "$work/publish-osx-arm64/Nightcap" "$app/MacOS/Nightcap"
 install -D -m 0644 "$work/icons/nightcap.icns" "$app/Resources/Nightcap.icns"
-minimum=$(python3 packaging/macho-minimum.py "$work/publish-osx-arm64/Nightcap" \
-  "${NUGET_PACKAGES:-$HOME/.nuget/packages}/raylib-cs/7.0.2/runtimes/osx-arm64/native/libraylib.dylib")
+raylib=$(dotnet msbuild src/Nightcap -nologo -p:RuntimeIdentifier=osx-arm64 -getProperty:RaylibNativeFolder)
+minimum=$(python3 packaging/macho-minimum.py "$work/publish-osx-arm64/Nightcap" "$raylib/libraylib.dylib")
 python3 - "$app/Info.plist" "$version" "$number" "$minimum" <<'EOF'
 import plistlib, sys
 path, version, number, minimum = sys.argv[1:]
