@@ -47,11 +47,12 @@ public class CrashNoteTests : IDisposable
     [Fact]
     public void A_run_killed_without_a_word_is_told_at_the_next_start()
     {
+        var before = File.GetLastWriteTimeUtc(SavePath);
         var start = Start(["--headless", "--frames", "1000000000"], crashAt: 0);
-        // Killed once it is well under way: the save is on disk and the bar is at work.
+        // Killed once it is well under way: it has written a save of its own.
         var until = DateTime.UtcNow.AddSeconds(60);
         string logFile = Path.Combine(data, "nightcap.log");
-        while (DateTime.UtcNow < until && !(File.Exists(logFile) && ReadShared(logFile).Contains("(the save was written)"))) Thread.Sleep(100);
+        while (DateTime.UtcNow < until && File.GetLastWriteTimeUtc(SavePath) == before) Thread.Sleep(100);
         start.Kill();
         Assert.True(start.WaitForExit(10000));
         Assert.DoesNotContain(LastRun.CleanExitLine, ReadShared(logFile));
