@@ -19,6 +19,7 @@ public sealed class RaylibHost : IDisposable
     string? screenshotRequest;
     // Set from a signal's thread as well as the loop's.
     volatile bool closeRequested;
+    volatile bool frontRequested;
     bool closingRaised;
     RaylibAudioDevice? audio;
     readonly WindowHabits habits = new();
@@ -100,6 +101,17 @@ public sealed class RaylibHost : IDisposable
         // a bit in raylib's state, no window call) lets that sleep end, and the wake makes it look.
         RL.SetWindowState(ConfigFlags.AlwaysRunWindow);
         X11Wake.Post();
+    }
+
+    /// <summary>
+    /// Shows the window in front with the focus, out of its minimized state (a second copy of the game
+    /// was started); safe from any thread. On X11 the window manager is asked at once, which also
+    /// reaches a loop asleep while minimized; elsewhere the next frame asks raylib.
+    /// </summary>
+    public void RequestFront()
+    {
+        if (!IsOpen) return;
+        if (!X11Wake.BringToFront()) frontRequested = true;
     }
 
     /// <summary>Why the loop was asked to close from outside the game ("asked to close by the system (SIGTERM)"); null otherwise.</summary>
@@ -228,6 +240,12 @@ public sealed class RaylibHost : IDisposable
             RaiseClosing();
             world.Draw = null;
             return false;
+        }
+        if (frontRequested)
+        {
+            frontRequested = false;
+            if (RL.IsWindowMinimized()) RL.RestoreWindow();
+            RL.SetWindowFocused();
         }
         // Minimized, nothing is drawn; raylib then waits for the window's events inside the frame's
         // end, and the wall time that passed meanwhile is caught up on return.

@@ -6,6 +6,8 @@ namespace Nightcap.Engine.Raylib;
 /// A minimized window's loop sleeps in raylib until the window gets an event, so a close asked for
 /// from outside (a signal) would wait there until the player brings the window back. An empty
 /// message sent to the window over a connection of our own wakes it, and the loop takes the close.
+/// The same connection asks the window manager to bring the window to the front (a second copy of
+/// the game asked for it), which also works while the loop sleeps minimized.
 /// Only on Linux with Xlib; elsewhere, or when the window cannot be found, it does nothing.
 /// </summary>
 internal static class X11Wake
@@ -25,7 +27,47 @@ internal static class X11Wake
     [DllImport(Xlib)] static extern int XFlush(IntPtr display);
 
     /// <summary>Sends an empty message to every window of this process; safe from any thread.</summary>
-    public static void Post()
+    public static void Post() => ToEachWindow((display, window) =>
+    {
+        // XClientMessageEvent as 24 longs: type, serial, send_event, display, window, message_type, format, data.
+        var message = new long[24];
+        message[0] = ClientMessage;
+        message[4] = (long)window;
+        message[5] = (long)XInternAtom(display, "NIGHTCAP_WAKE", false);
+        message[6] = 32;
+        XSendEvent(display, window, false, 0, message);
+    });
+
+    /// <summary>
+    /// Asks the window manager to show this process's window in front and give it the focus, taking
+    /// it out of its minimized state (_NET_ACTIVE_WINDOW, said as a pager would, which window managers
+    /// grant); safe from any thread. False when there was no window manager or no window to ask for.
+    /// </summary>
+    public static bool BringToFront()
+    {
+        bool asked = false;
+        ToEachWindow((display, window) =>
+        {
+            IntPtr active = XInternAtom(display, "_NET_ACTIVE_WINDOW", true);
+            if (active == IntPtr.Zero) return;
+            const long SubstructureNotify = 1L << 19, SubstructureRedirect = 1L << 20;
+            var message = new long[24];
+            message[0] = ClientMessage;
+            message[4] = (long)window;
+            message[5] = (long)active;
+            message[6] = 32;
+            message[7] = 2; // source: a pager, on the user's behalf
+            message[8] = 0; // now
+            XSendEvent(display, XDefaultRootWindow(display), false, SubstructureNotify | SubstructureRedirect, message);
+            XMapRaised(display, window);
+            asked = true;
+        });
+        return asked;
+    }
+
+    [DllImport(Xlib)] static extern int XMapRaised(IntPtr display, IntPtr window);
+
+    static void ToEachWindow(Action<IntPtr, IntPtr> send)
     {
         if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return;
         try
@@ -38,17 +80,8 @@ internal static class X11Wake
             {
                 IntPtr pidAtom = XInternAtom(display, "_NET_WM_PID", true);
                 if (pidAtom == IntPtr.Zero) return;
-                IntPtr wake = XInternAtom(display, "NIGHTCAP_WAKE", false);
                 foreach (var window in WindowsOf(display, XDefaultRootWindow(display), pidAtom, Environment.ProcessId, depth: 0))
-                {
-                    // XClientMessageEvent as 24 longs: type, serial, send_event, display, window, message_type, format, data.
-                    var message = new long[24];
-                    message[0] = ClientMessage;
-                    message[4] = (long)window;
-                    message[5] = (long)wake;
-                    message[6] = 32;
-                    XSendEvent(display, window, false, 0, message);
-                }
+                    send(display, window);
                 XFlush(display);
             }
             finally

@@ -28,9 +28,13 @@ public sealed class DataFolder : IDisposable
     /// without one gets a throwaway folder, so a test run never writes the player's save) and takes it.
     /// Null, with one line in <paramref name="error"/>, when it cannot be used.
     /// </summary>
-    public static DataFolder? Open(string? dir, bool headless, out string? error)
+    public static DataFolder? Open(string? dir, bool headless, out string? error) => Open(dir, headless, out error, out _);
+
+    /// <summary>As above; <paramref name="heldByAnother"/> tells when the refusal is a copy of the game already running there.</summary>
+    public static DataFolder? Open(string? dir, bool headless, out string? error, out bool heldByAnother)
     {
         error = null;
+        heldByAnother = false;
         bool throwaway = dir == null && headless;
         if (throwaway) dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "nightcap-headless-" + Guid.NewGuid().ToString("N"));
         if (dir != null && BrokenLink(dir) is { } broken)
@@ -54,7 +58,7 @@ public sealed class DataFolder : IDisposable
             error = special;
             return null;
         }
-        var held = Lock(path, out error);
+        var held = Lock(path, out error, out heldByAnother);
         if (error != null) return null;
         return new DataFolder(path, held, throwaway);
     }
@@ -100,9 +104,10 @@ public sealed class DataFolder : IDisposable
     /// nothing can be saved there, which the game reports itself. Something else standing at the
     /// lock's name (a folder, say) stops the run: a second copy could not be kept out.
     /// </summary>
-    static FileStream? Lock(string folder, out string? error)
+    static FileStream? Lock(string folder, out string? error, out bool heldByAnother)
     {
         error = null;
+        heldByAnother = false;
         string path = System.IO.Path.Combine(folder, LockName);
         if (Directory.Exists(path))
         {
@@ -115,6 +120,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException) when (IsHeldByAnother(path))
         {
+            heldByAnother = true;
             error = $"another copy of Nightcap is already running on the data folder {folder}; close it first";
             return null;
         }

@@ -41,10 +41,16 @@ public static class Program
                 return 2;
             }
 
-        using var folder = DataFolder.Open(options.DataDir, options.Headless, out error);
+        using var folder = DataFolder.Open(options.DataDir, options.Headless, out error, out bool running);
         if (folder == null)
         {
-            Console.Error.WriteLine("nightcap: " + TerminalText.Escape(error!));
+            // Started again from a menu while it runs: the player wants the game they have, not a refusal.
+            if (running && !options.Headless && FrontRequest.AskRunningCopy(AppPaths.State))
+            {
+                Console.WriteLine("Nightcap is already running; its window was brought to the front.");
+                return 0;
+            }
+            StartRefusal.Tell(error!, options.Headless);
             return 2;
         }
         string state = AppPaths.State;
@@ -58,6 +64,7 @@ public static class Program
         if (unfinished is { } since) TellOfLastRun(state, since, Log.PreviousRunFile);
         CrashNote.Install();
         LastRun.Begin(state);
+        using var front = options.Headless ? null : FrontRequest.Listen(state, WindowRun.BringToFront);
         try
         {
             int code = options.Headless ? HeadlessRun.Run(options) : WindowRun.Run(options);

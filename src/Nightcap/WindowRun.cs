@@ -9,6 +9,17 @@ namespace Nightcap.App;
 /// <summary>The game in a desktop window, optionally driven by a replay file.</summary>
 public static class WindowRun
 {
+    static RaylibHost? open;
+
+    /// <summary>A second copy of the game was started: this run's window comes to the front. False while there is none.</summary>
+    public static bool BringToFront()
+    {
+        var host = Volatile.Read(ref open);
+        if (host is not { IsOpen: true }) return false;
+        host.RequestFront();
+        return true;
+    }
+
     public static int Run(AppOptions options)
     {
         if (!NativeLibraryUnpacker.Prepare(out string? error))
@@ -56,6 +67,7 @@ public static class WindowRun
         host.SaveNow = session.SaveNow;
         World.Current = world;
         if (!host.OpenWindow()) return 2;
+        Volatile.Write(ref open, host);
         host.SetIcons(icons.Result);
         using var signals = CloseSignals.Listen(reason => host.RequestClose(reason));
         if (options.Gallery)
@@ -65,7 +77,9 @@ public static class WindowRun
         }
         else session.Start();
         if (options.SizeGiven && !FitsTheDisplay(host, options)) return 2;
-        int code = host.Run(world);
+        int code;
+        try { code = host.Run(world); }
+        finally { Volatile.Write(ref open, null); }
         return code != 0 ? code : End(host, session);
     }
 

@@ -18,6 +18,9 @@ internal static class WindowsConsole
     [DllImport("kernel32.dll", SetLastError = true)]
     static extern bool AttachConsole(int processId);
 
+    /// <summary>True once a terminal's console was borrowed: what is printed reaches a player.</summary>
+    public static bool Attached { get; private set; }
+
     [DllImport("kernel32.dll")]
     static extern uint GetConsoleOutputCP();
 
@@ -29,7 +32,7 @@ internal static class WindowsConsole
     {
         if (!OperatingSystem.IsWindows()) return;
         // Fails when started from the desktop (no terminal to borrow): then there is nothing to print to.
-        AttachConsole(ParentProcess);
+        Attached = AttachConsole(ParentProcess);
         var utf8 = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
         if (Console.IsOutputRedirected) Console.SetOut(new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFlush = true });
         if (Console.IsErrorRedirected) Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
@@ -39,5 +42,16 @@ internal static class WindowsConsole
         if (before == 0 || before == Utf8CodePage || !SetConsoleOutputCP(Utf8CodePage)) return;
         // Every end of the process passes here, an exit from inside the window's close included.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => SetConsoleOutputCP(before);
+    }
+
+    [DllImport("user32.dll", CharSet = CharSet.Unicode)]
+    static extern int MessageBoxW(IntPtr owner, string text, string caption, uint type);
+
+    /// <summary>The system's own message box, with a warning sign and an OK button.</summary>
+    public static void MessageBox(string caption, string text)
+    {
+        const uint Ok = 0, IconWarning = 0x30;
+        try { MessageBoxW(IntPtr.Zero, text, caption, Ok | IconWarning); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 }
