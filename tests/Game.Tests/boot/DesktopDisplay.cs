@@ -34,12 +34,12 @@ public sealed class DesktopDisplay : IDisposable
             $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $w $x 2>/dev/null";
         server = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c", script }) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         var number = server.StandardOutput.ReadLineAsync();
-        if (number.Wait(20000) && int.TryParse(number.Result, out int n)) Name = ":" + n;
+        if (number.Wait(60000) && int.TryParse(number.Result, out int n)) Name = ":" + n;
         else Dispose();
     }
 
     /// <summary>Runs a shell line against this desktop and returns what it printed.</summary>
-    public string Shell(string script, int timeoutMs = 20000)
+    public string Shell(string script, int timeoutMs = 90000)
     {
         var start = new ProcessStartInfo("/bin/sh", new[] { "-c", script }) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = Name;

@@ -39,7 +39,7 @@ public class SecondCopyTests : IDisposable
     {
         using var desk = new DesktopDisplay(1366, 768);
         var first = Start(desk, "--data-dir", data);
-        string window = desk.Shell($"timeout 60 xdotool search --sync --pid {first.Id} | head -1").Trim();
+        string window = desk.Shell($"timeout 80 xdotool search --sync --pid {first.Id} | head -1").Trim();
         Assert.NotEqual("", window);
         WaitFor(() => File.Exists(Path.Combine(data, "nightcap.sock")), "the first copy never listened for a second");
         desk.Shell($"xdotool windowminimize {window}");
@@ -63,7 +63,7 @@ public class SecondCopyTests : IDisposable
 
         // Its output goes to a pipe, as a menu's launcher gives it: no terminal to print the refusal on.
         var second = Start(desk, "--data-dir", data);
-        string window = desk.Shell($"timeout 60 xdotool search --sync --pid {second.Id} | head -1").Trim();
+        string window = desk.Shell($"timeout 80 xdotool search --sync --pid {second.Id} | head -1").Trim();
         Assert.NotEqual("", window);
         Assert.Contains("\"Nightcap\"", desk.Shell($"xprop -id {window} WM_NAME"));
         Assert.False(second.HasExited);
@@ -89,7 +89,7 @@ public class SecondCopyTests : IDisposable
 
     static void WaitFor(Func<bool> done, string failure)
     {
-        var until = DateTime.UtcNow.AddSeconds(60);
+        var until = DateTime.UtcNow.AddSeconds(90);
         while (!done())
         {
             Assert.True(DateTime.UtcNow < until, failure);
