@@ -90,9 +90,10 @@ public sealed class FrontRequest : IDisposable
         try
         {
             using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.ReceiveTimeout = 3000;
-            socket.SendTimeout = 3000;
-            if (!socket.ConnectAsync(new UnixDomainSocketEndPoint(path)).Wait(3000)) return false;
+            // Generous: on a busy machine the first copy may take a while to get to the question.
+            socket.ReceiveTimeout = 10000;
+            socket.SendTimeout = 10000;
+            if (!socket.ConnectAsync(new UnixDomainSocketEndPoint(path)).Wait(10000)) return false;
             socket.Send(Encoding.ASCII.GetBytes(Ask + "\n"));
             var buffer = new byte[16];
             int n = socket.Receive(buffer);

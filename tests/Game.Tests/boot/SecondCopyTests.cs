@@ -42,13 +42,17 @@ public class SecondCopyTests : IDisposable
         string window = desk.Shell($"timeout 80 xdotool search --sync --pid {first.Id} | head -1").Trim();
         Assert.NotEqual("", window);
         WaitFor(() => File.Exists(Path.Combine(data, "nightcap.sock")), "the first copy never listened for a second");
-        desk.Shell($"xdotool windowminimize {window}");
-        WaitFor(() => desk.Shell($"xprop -id {window} WM_STATE").Contains("Iconic"), "the window manager did not minimize the window");
+        // Asked until it is so: a window not yet mapped cannot be minimized.
+        WaitFor(() =>
+        {
+            desk.Shell($"xdotool windowminimize {window}");
+            return desk.Shell($"xprop -id {window} WM_STATE").Contains("Iconic");
+        }, "the window manager did not minimize the window");
 
         var second = Start(desk, "--data-dir", data);
-        Assert.True(second.WaitForExit(60000), "the second copy did not end");
+        Assert.True(second.WaitForExit(90000), "the second copy did not end");
 
-        Assert.Equal(0, second.ExitCode);
+        Assert.True(second.ExitCode == 0, $"the second copy ended with {second.ExitCode}: {second.StandardError.ReadToEnd()}");
         WaitFor(() => desk.Shell($"xprop -id {window} WM_STATE").Contains("Normal"), "the first copy's window stayed minimized");
         Assert.Equal(long.Parse(window), Convert.ToInt64(desk.Shell("xprop -root _NET_ACTIVE_WINDOW").Split('#').Last().Trim(), 16));
         Assert.False(first.HasExited);
