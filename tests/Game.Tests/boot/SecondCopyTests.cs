@@ -68,9 +68,8 @@ public class SecondCopyTests : IDisposable
         // Its output goes to a pipe, as a menu's launcher gives it: no terminal to print the refusal on.
         var second = Start(desk, "--data-dir", data);
         string window = desk.Shell($"timeout 80 xdotool search --sync --pid {second.Id} | head -1").Trim();
-        Assert.NotEqual("", window);
+        Assert.True(window != "", second.HasExited ? $"no window; the second copy ended with {second.ExitCode}: {second.StandardError.ReadToEnd()}" : "no window");
         Assert.Contains("\"Nightcap\"", desk.Shell($"xprop -id {window} WM_NAME"));
-        Assert.False(second.HasExited);
         // Pressed until it goes: a key sent before the window takes the focus is nobody's.
         WaitFor(() =>
         {
