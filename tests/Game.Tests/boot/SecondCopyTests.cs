@@ -73,7 +73,7 @@ public class SecondCopyTests : IDisposable
         // Pressed until it goes: a key sent before the window takes the focus is nobody's.
         WaitFor(() =>
         {
-            desk.Shell($"xdotool windowactivate --sync {window} key Return");
+            desk.Shell($"xdotool windowactivate {window}; xdotool key Return", timeoutMs: 10000);
             return second.WaitForExit(500);
         }, "the refusal's window did not go on Enter");
         Assert.Equal(2, second.ExitCode);
