@@ -91,7 +91,7 @@ public sealed class FrontRequest : IDisposable
         {
             using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
             // Generous: on a busy machine the first copy may take a while to get to the question.
-            socket.ReceiveTimeout = 10000;
+            socket.ReceiveTimeout = 20000;
             socket.SendTimeout = 10000;
             if (!socket.ConnectAsync(new UnixDomainSocketEndPoint(path)).Wait(10000)) return false;
             socket.Send(Encoding.ASCII.GetBytes(Ask + "\n"));

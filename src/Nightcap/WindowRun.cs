@@ -11,14 +11,24 @@ public static class WindowRun
 {
     static RaylibHost? open;
 
-    /// <summary>A second copy of the game was started: this run's window comes to the front. False while there is none.</summary>
+    /// <summary>
+    /// A second copy of the game was started: this run's window comes to the front. A window still
+    /// opening (the second copy came quickly) is waited for a while; false when there is none.
+    /// </summary>
     public static bool BringToFront()
     {
-        var host = Volatile.Read(ref open);
-        if (host is not { IsOpen: true }) return false;
+        var until = DateTime.UtcNow.AddSeconds(15);
+        RaylibHost? host;
+        while ((host = Volatile.Read(ref open)) is not { IsOpen: true })
+        {
+            if (DateTime.UtcNow > until || Volatile.Read(ref finished)) return false;
+            Thread.Sleep(50);
+        }
         host.RequestFront();
         return true;
     }
+
+    static bool finished;
 
     public static int Run(AppOptions options)
     {
@@ -79,7 +89,11 @@ public static class WindowRun
         if (options.SizeGiven && !FitsTheDisplay(host, options)) return 2;
         int code;
         try { code = host.Run(world); }
-        finally { Volatile.Write(ref open, null); }
+        finally
+        {
+            Volatile.Write(ref open, null);
+            Volatile.Write(ref finished, true);
+        }
         return code != 0 ? code : End(host, session);
     }
 

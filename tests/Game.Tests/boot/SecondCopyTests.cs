@@ -39,7 +39,7 @@ public class SecondCopyTests : IDisposable
     {
         using var desk = new DesktopDisplay(1366, 768);
         var first = Start(desk, "--data-dir", data);
-        string window = desk.Shell($"timeout 80 xdotool search --sync --pid {first.Id} | head -1").Trim();
+        string window = desk.Shell($"timeout 80 xdotool search --sync --all --pid {first.Id} --name '^Nightcap$' | head -1").Trim();
         Assert.NotEqual("", window);
         WaitFor(() => File.Exists(Path.Combine(data, "nightcap.sock")), "the first copy never listened for a second");
         // Asked until it is so: a window not yet mapped cannot be minimized.
@@ -67,7 +67,7 @@ public class SecondCopyTests : IDisposable
 
         // Its output goes to a pipe, as a menu's launcher gives it: no terminal to print the refusal on.
         var second = Start(desk, "--data-dir", data);
-        string window = desk.Shell($"timeout 80 xdotool search --sync --pid {second.Id} | head -1").Trim();
+        string window = desk.Shell($"timeout 80 xdotool search --sync --all --pid {second.Id} --name '^Nightcap$' | head -1").Trim();
         Assert.True(window != "", second.HasExited ? $"no window; the second copy ended with {second.ExitCode}: {second.StandardError.ReadToEnd()}" : "no window");
         Assert.Contains("\"Nightcap\"", desk.Shell($"xprop -id {window} WM_NAME"));
         // Pressed until it goes: a key sent before the window takes the focus is nobody's.
