@@ -25,6 +25,7 @@ public sealed class RaylibHost : IDisposable
     readonly WindowHabits habits = new();
     readonly ScaledFrame scaledFrame = new();
     PointerReader? pointer;
+    ScreenAwake? awake;
     int appliedFps = -1;
     readonly Stopwatch sinceInput = Stopwatch.StartNew();
     Vector2 lastPointer;
@@ -167,6 +168,7 @@ public sealed class RaylibHost : IDisposable
             return ExitCodeAfterLoss?.Invoke() ?? 0;
         });
         pointer = new PointerReader(HookWindow() ?? (IButtonEvents?)X11Buttons.TryOpen());
+        awake = ScreenAwake.Open();
         closingRaised = false;
         closeRequested = false;
         CloseReason = null;
@@ -250,6 +252,8 @@ public sealed class RaylibHost : IDisposable
         // Minimized, nothing is drawn; raylib then waits for the window's events inside the frame's
         // end, and the wall time that passed meanwhile is caught up on return.
         bool minimized = RL.IsWindowMinimized();
+        // Held while the bar can be watched; let go before a minimized loop sleeps in raylib.
+        awake?.Update(!ScreenSleep.Allowed && !minimized && !RL.IsWindowHidden());
         ApplyTargetFps(world, minimized || !RL.IsWindowFocused());
         // Wall time, not raylib's frame time: that one leaves out a wait for events and would let the bar fall behind.
         double elapsed = sinceLastFrame.IsRunning ? sinceLastFrame.Elapsed.TotalSeconds : 1.0 / 60;
@@ -441,6 +445,8 @@ public sealed class RaylibHost : IDisposable
         }
         pointer?.Dispose();
         pointer = null;
+        awake?.Dispose();
+        awake = null;
         // After a window destroyed from outside this raises X errors of its own; the guard absorbs them.
         RL.CloseWindow();
         IsOpen = false;

@@ -24,7 +24,9 @@ public sealed class Game : Singleton<Game>
     {
         FrameRatePreference.Apply(World);
         ResolutionPreference.Apply(World);
-        // The desktop keeps the window awake by itself; nothing to ask for the screen's sleep.
+        // The screen stays on while the bar is in front (the host holds it only while its window is
+        // visible and not minimized), unless the player has let it sleep.
+        ScreenSleep.Allowed = GameSettings.ScreenSleepAllowed;
         if (isTest) DebugConsole.Open(gameObject);
         GameData.Init();
         StartupTrace.Mark("data loaded");

@@ -36,6 +36,7 @@ public sealed class SettingManager : Singleton<SettingManager>
     /// <summary>The resolution's choices, in the order of <see cref="ResolutionPreference.Choices"/>.</summary>
     public Button[] resolutionBtns = Array.Empty<Button>();
     public Button? motionBtn;
+    public Button? screenSleepBtn;
     public Button? fpsBtn;
     public Button? idleFpsBtn;
     public Button? statisticsBtn;
@@ -83,6 +84,7 @@ public sealed class SettingManager : Singleton<SettingManager>
         Wire(soundBtn, OnSound);
         Wire(settingBtn, OnPolicy);
         Wire(motionBtn, OnReducedMotion);
+        Wire(screenSleepBtn, OnScreenSleep);
         Wire(fpsBtn, OnFrameRate);
         Wire(idleFpsBtn, OnIdleFrameRate);
         Wire(statisticsBtn, OnStatistics);
@@ -263,6 +265,14 @@ public sealed class SettingManager : Singleton<SettingManager>
         plate.borderColor = UiKit.RimOf(fill);
     }
 
+    public void OnScreenSleep()
+    {
+        bool allowed = !GameSettings.ScreenSleepAllowed;
+        GameSettings.Store(GameSettings.ScreenSleepKey, allowed);
+        ScreenSleep.Allowed = allowed;
+        Slide(screenSleepBtn, allowed, instantly: false);
+    }
+
     public void OnFrameRate()
     {
         FrameRatePreference.Set(FrameRatePreference.Get() == FrameRatePreference.Low ? FrameRatePreference.Default : FrameRatePreference.Low);
@@ -418,6 +428,7 @@ public sealed class SettingManager : Singleton<SettingManager>
         Slide(musicBtn, music, instantly);
         Slide(hapticBtn, haptic, instantly);
         Slide(motionBtn, GameSettings.ReducedMotion, instantly);
+        Slide(screenSleepBtn, GameSettings.ScreenSleepAllowed, instantly);
         Slide(fpsBtn, FrameRatePreference.Get() == FrameRatePreference.Default, instantly);
         ShowChoices();
         Slide(idleFpsBtn, FrameRatePreference.SlowWhenIdle(), instantly);

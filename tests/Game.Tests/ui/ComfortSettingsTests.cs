@@ -169,4 +169,21 @@ public class ComfortSettingsTests
         scene.Host.RunSeconds(0.3f);
         Assert.NotEqual(Vector3.One, UI.Instance!.addtitionText!.transform.localScale);
     }
+
+    [Fact]
+    public void The_screen_is_kept_awake_until_the_player_lets_it_sleep_and_the_choice_holds_at_the_next_start()
+    {
+        using var scene = new StationScene(StationMaps.Bar());
+        Assert.False(Nightcap.Engine.ScreenSleep.Allowed);
+
+        Settings.OnScreenSleep();
+        Assert.Equal(1, Prefs.GetInt(GameSettings.ScreenSleepKey, 0));
+        Assert.True(Nightcap.Engine.ScreenSleep.Allowed);
+        Restart(scene);
+        Assert.True(Nightcap.Engine.ScreenSleep.Allowed);
+
+        Settings.OnScreenSleep();
+        Assert.Equal(0, Prefs.GetInt(GameSettings.ScreenSleepKey, 1));
+        Assert.False(Nightcap.Engine.ScreenSleep.Allowed);
+    }
 }

@@ -67,6 +67,7 @@ internal static class SettingPageTemplate
         settings.settingBtn.rectTransform.Place(0, 0, 405, 110);
         settings.statisticsBtn = TextButton(pageButtons.transform, "statistics", "Statistics", UiTheme.PanelLight, 44, out _, 40);
         settings.statisticsBtn.rectTransform.Place(RowWidth - 405, 0, 405, 110);
+        settings.screenSleepBtn = SwitchRow(content, rows, "screensleep", "Let the screen sleep");
 
         Caption(content, rows, "savecaption", "Your save");
         var save = Row(content, rows, "saverow", 104);
