@@ -11,6 +11,8 @@ public static class Program
         if (args.Length > 0 && args[0] == "window-probe") return BarWindowProbe.Run(args[1..]);
         // Not a benchmark: fast-forward minute by minute with a crowd (docs/performance.md, Simulation).
         if (args.Length > 0 && args[0] == "crowd-probe") return CrowdProbe.Run(args[1..]);
+        // Not a benchmark: a bare raylib window drawing a scene of the bar's size, to weigh the game's frame against.
+        if (args.Length > 0 && args[0] == "bare-scene") return BareScene.Run(args[1..]);
         // Not a benchmark: the headless app fast-forwarding a full bar from its first minute, in turns with another build.
         if (args.Length > 0 && args[0] == "full-bar") return FullBarProbe.Run(args[1..]);
         if (args.Length > 0 && args[0] == "save-probe") return SaveFrameProbe.Run(args[1..]);
