@@ -98,8 +98,9 @@ public sealed partial class Tutorial
         if (arrow == null) return;
         arrow.SetActive(true);
         bob = 0;
+        sideClock = 0;
         PlaceArrow();
-        if (!GameSettings.ReducedMotion) Tween.Value(() => bob, v => bob = v, -BobHeight, BobSeconds, arrow).Loops(-1, LoopKind.Yoyo);
+        if (!GameSettings.ReducedMotion) Tween.Value(() => bob, v => bob = v, 1f, BobSeconds, arrow).Loops(-1, LoopKind.Yoyo);
     }
 
     /// <summary>

@@ -28,8 +28,10 @@ public sealed partial class Tutorial : Singleton<Tutorial>
 
     /// <summary>Seconds the upgrade list gets to build its entries before the guide points into it.</summary>
     const float ListBuildSeconds = 0.3f;
-    const float BobHeight = 100f;
     const float BobSeconds = 0.5f;
+    const float ArrowSize = 130f;
+    /// <summary>Seconds between two looks for the best side, while pages pop in and lists settle.</summary>
+    const float SideEvery = 0.2f;
 
     public bool firstOpenUpgrade;
     public bool firstOpenNextChapter;
@@ -44,6 +46,9 @@ public sealed partial class Tutorial : Singleton<Tutorial>
 
     RectTransform? pointed;
     float bob;
+    ArrowPlacement.Side side;
+    float arrowSize = ArrowSize;
+    float sideClock;
     Action? upgradeStep, nextChapterStep, boxGuide, boxStep;
 
     /// <summary>The button the arrow stands on now, or null.</summary>
@@ -176,10 +181,42 @@ public sealed partial class Tutorial : Singleton<Tutorial>
         if (arrow != null && arrow.activeSelf) PlaceArrow();
     }
 
+    /// <summary>The arrow beside its button, on the side where it covers no text, bobbing away from it.</summary>
     void PlaceArrow()
     {
         if (arrow is not { } a || pointed is not { IsAlive: true } target) return;
         var r = target.GetCanvasRect();
-        RectTransform.Of(a).position = new Vector2(r.center.X, r.yMin + 8 + bob);
+        sideClock -= Time.UnscaledDeltaTime;
+        if (sideClock <= 0)
+        {
+            sideClock = SideEvery;
+            var chosen = ArrowPlacement.Choose(r, TextsBeside(target).Select(t => t.rectTransform.GetCanvasRect()).ToList(), Canvas, ArrowSize);
+            (side, arrowSize) = (chosen.side, chosen.size);
+        }
+        var placed = ArrowPlacement.At(side, r, arrowSize);
+        var rt = RectTransform.Of(a);
+        rt.sizeDelta = new Vector2(arrowSize, arrowSize);
+        // The bob runs from 0 to 1; its reach follows the arrow's size.
+        rt.position = placed.tip + placed.away * (bob * placed.Bob);
+        a.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, placed.degrees * MathF.PI / 180f);
     }
+
+    static readonly UiRect Canvas = new(0, 0, CanvasMapping.ReferenceWidth, CanvasMapping.ReferenceHeight);
+
+    /// <summary>Every label shown now, but the guided button's own and the guides' layer's: what the arrow must not cover.</summary>
+    public List<UiText> TextsBeside(RectTransform target)
+    {
+        var texts = new List<UiText>();
+        if (World == null) return texts;
+        foreach (var text in World.FindAll<UiText>())
+        {
+            if (!text.isActiveAndEnabled || string.IsNullOrWhiteSpace(text.text) || text.color.a < 0.05f) continue;
+            if (IsInside(text.transform, transform) || IsInside(text.transform, target.transform)) continue;
+            if (!text.rectTransform.GetCanvasRect().IsEmpty) texts.Add(text);
+        }
+        return texts;
+    }
+
+    /// <summary>Where the arrow stands now, with the whole of its bob, in canvas units; null when it is hidden.</summary>
+    public UiRect? ArrowRect => PointedAt is { } target ? ArrowPlacement.At(side, target.GetCanvasRect(), arrowSize).swept : null;
 }

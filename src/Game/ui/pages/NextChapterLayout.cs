@@ -10,6 +10,8 @@ internal static class NextChapterLayout
 {
     const float Width = 960;
     const float CardWidth = 390;
+    /// <summary>The size of the page's sentences: the bars' names, why the move waits, what it costs.</summary>
+    public const float MainTextSize = 42;
 
     public static void Build(UINextChapter page)
     {
@@ -31,36 +33,36 @@ internal static class NextChapterLayout
         arrow.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 420), new Vector2(96, 96));
         arrow.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
 
-        // Moving on resets the coins; a player who is not told feels robbed.
-        var coins = Label(main.transform, "coinsnote", "The next bar starts with its own coins; this bar's coins do not come along.", 30,
-            UiTheme.TextMuted, true, TextAnchor.MiddleCenter);
-        coins.rectTransform.Place(44, 702, Width - 88, 38);
-        coins.shrinkToFit = true;
-
         var reward = Rect(main.transform, "reward");
-        reward.Place(44, 740, Width - 88, 150);
+        reward.Place(44, 712, Width - 88, 130);
         Panel(reward, UiTheme.PanelDeep, 28, 0);
         var rewardLabel = Label(reward.transform, "label", "Reward for moving on", 38, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
-        rewardLabel.rectTransform.Place(36, 20, 460, 110);
+        rewardLabel.rectTransform.Place(36, 10, 460, 110);
         var box = Icon(reward.transform, "box", SpriteLibrary.CommonAtlas, "ui_box");
-        box.rectTransform.Place(Width - 88 - 300, 15, 120, 120);
+        box.rectTransform.Place(Width - 88 - 300, 10, 110, 110);
         page.currentEquipmentBoxText = Label(reward.transform, "count", "1X", 60, UiTheme.Gold, true, TextAnchor.MiddleLeft, 3);
-        page.currentEquipmentBoxText.rectTransform.Place(Width - 88 - 170, 20, 150, 110);
+        page.currentEquipmentBoxText.rectTransform.Place(Width - 88 - 170, 10, 150, 110);
 
-        page.tipText = Label(main.transform, "tip", "", 42, UiTheme.Text, true, TextAnchor.MiddleCenter, 2);
-        page.tipText.rectTransform.Place(70, 920, Width - 140, 170);
+        // Moving on leaves the coins behind; a player who is not told feels robbed, so it is said in
+        // the page's main size, just above the button that does it.
+        var coins = Label(main.transform, "coinsnote", "The next bar starts with its own coins; this bar's coins do not come along.", MainTextSize,
+            UiTheme.Text, true, TextAnchor.MiddleCenter);
+        coins.rectTransform.Place(44, 850, Width - 88, 104);
+
+        page.tipText = Label(main.transform, "tip", "", MainTextSize, UiTheme.Text, true, TextAnchor.MiddleCenter, 2);
+        page.tipText.rectTransform.Place(70, 962, Width - 140, 160);
 
         page.upgradeBtn = TextButton(main.transform, "move", "", UiTheme.Gold, 54, out page.upgradeText);
-        page.upgradeBtn.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 920), new Vector2(580, 160), new Vector2(0.5f, 0));
+        page.upgradeBtn.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 962), new Vector2(580, 160), new Vector2(0.5f, 0));
         page.upgradeText.rectTransform.Stretch(12, 64, 12, 10);
         var caption = Label(page.upgradeBtn.transform, "caption", "Move to the next bar", 36, UiTheme.Text, true, TextAnchor.MiddleCenter, 3);
         caption.rectTransform.Stretch(12, 14, 12, 90);
 
         page.forceNextBtn = TextButton(main.transform, "force", "Force move (test build)", UiTheme.Red, 30, out _);
-        page.forceNextBtn.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 1106), new Vector2(420, 76), new Vector2(0.5f, 0));
+        page.forceNextBtn.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 1138), new Vector2(420, 76), new Vector2(0.5f, 0));
 
         var all = TextButton(main.transform, "chapters", "All bars", UiTheme.PanelLight, 32, out _);
-        all.rectTransform.Place(40, 1118, 200, 70);
+        all.rectTransform.Place(40, 1170, 200, 70);
         all.onClick.AddListener(page.OpenAllChapterPage);
 
         page.pageAllChapter = BuildChapterList(main, page);

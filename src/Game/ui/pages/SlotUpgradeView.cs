@@ -20,6 +20,7 @@ public sealed class SlotUpgradeView : Component
     public MapFileData? userMapFileData = GameData.userMapFileData;
 
     UpgradeData? data;
+    const float TextWidth = 390;
 
     /// <summary>A new cell view with its children, not yet under any list.</summary>
     public static SlotUpgradeView Create()
@@ -37,9 +38,10 @@ public sealed class SlotUpgradeView : Component
         slot.littlerImg.rectTransform.Place(new Vector2(1, 1), new Vector2(8, 8), new Vector2(50, 50), new Vector2(1, 1));
 
         slot.descriptionText = Label(cell.transform, "description", "", 40, UiTheme.Text, true, TextAnchor.MiddleLeft, 2);
-        slot.descriptionText.rectTransform.Place(new Vector2(0, 0), new Vector2(140, 14), new Vector2(470, 56), Vector2.Zero);
+        // The labels leave a gap before the buy button, where a guide's arrow can point at it.
+        slot.descriptionText.rectTransform.Place(new Vector2(0, 0), new Vector2(140, 14), new Vector2(TextWidth, 56), Vector2.Zero);
         slot.effectText = Label(cell.transform, "effect", "", 31, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
-        slot.effectText.rectTransform.Place(new Vector2(0, 0), new Vector2(140, 70), new Vector2(470, 46), Vector2.Zero);
+        slot.effectText.rectTransform.Place(new Vector2(0, 0), new Vector2(140, 70), new Vector2(TextWidth, 46), Vector2.Zero);
 
         var purchase = Rect(cell.transform, "purchase");
         purchase.Place(new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(240, 96), new Vector2(1, 0.5f));
