@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Nightcap.Data;
+using Nightcap.Ui;
 using Nightcap.Tests.Progression;
 
 namespace Nightcap.Tests.Ui;
@@ -35,6 +37,55 @@ public class TextSizeTests
         Assert.True(shared.Count == 0, string.Join("\n", shared));
     }
 
+    /// <summary>
+    /// The top row with both timed boosts running and a multiplier of five digits, in the test
+    /// build (its coin grant stands there too): no two pills share room, the multiplier's pulse and
+    /// the balances' icons included, and every label in a pill shrinks to fit it at any size.
+    /// </summary>
+    [Fact]
+    public void The_top_row_s_pills_never_overlap_with_boosts_running_and_a_five_digit_multiplier()
+    {
+        long later = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3000;
+        using var scene = new StationScene(StationMaps.Bar(), testBuild: true, coins: 23_600, save: s =>
+        {
+            s.userForeverData!.doubleBoostEndTimeStamp = later;
+            s.userForeverData.fifthBoostEndTimeStamp = later;
+        });
+        GameData.userEquipmentData.addition = 123_356;
+        UI.Instance!.RefreshAddition();
+        scene.Host.RunSeconds(1.5f);
+        Assert.Equal("12345.6X", UI.Instance.addtitionText!.text);
+        var main = UI.Instance.transform.Find("main")!;
+        UiRect Of(string path, float grow = 1)
+        {
+            var t = main.Find(path);
+            Assert.True(t != null && t.gameObject.activeInHierarchy, path + " is not shown");
+            var r = t!.gameObject.GetComponent<RectTransform>()!.GetCanvasRect();
+            var c = r.center;
+            return new UiRect(c.X - r.width * grow / 2, c.Y - r.height * grow / 2, r.width * grow, r.height * grow);
+        }
+        static UiRect Union(UiRect a, UiRect b) => UiRect.FromMinMax(System.Numerics.Vector2.Min(a.min, b.min), System.Numerics.Vector2.Max(a.max, b.max));
+        var pills = new (string name, UiRect rect)[]
+        {
+            ("coins", Union(Of("coin"), Of("coin/icon"))),
+            // It pulses to 108 %.
+            ("multiplier", Of("addition", 1.08f)),
+            ("gems", Union(Of("gem"), Of("gem/icon"))),
+            ("boosts' time", Of("boosttime/plate")),
+            ("income", Of("income")),
+            ("settings", Of("setting")),
+            ("coin grant", Of("addcoin")),
+        };
+        var overlaps = new List<string>();
+        for (int i = 0; i < pills.Length; i++)
+            for (int j = i + 1; j < pills.Length; j++)
+                if (pills[i].rect.Overlaps(pills[j].rect)) overlaps.Add($"{pills[i].name} {pills[i].rect} and {pills[j].name} {pills[j].rect}");
+        Assert.True(overlaps.Count == 0, string.Join("\n", overlaps));
+        foreach (var label in new[] { UI.Instance.addtitionText, UI.Instance.coinNum, UI.Instance.gemNum, UI.Instance.incomeText,
+                     main.Find("boosttime/plate/text")!.gameObject.GetComponent<UiText>() })
+            Assert.True(label!.shrinkToFit, label.gameObject.name + " may run out of its pill");
+    }
+
     static string PathOf(Transform t)
     {
         var names = new List<string>();
@@ -64,6 +115,17 @@ public class TextSizeTests
         {
             CopyFolder(Path.Combine(root, "fixtures", "saves", "c1-comforts"), data);
             File.AppendAllText(Path.Combine(data, "prefs.txt"), "textSize=150\nfirstOpenNextLevel=1\n");
+            // The top row at its fullest: both timed boosts running and a multiplier of five digits.
+            string file = Path.Combine(data, "Resources", "data", "user", "userdata.json");
+            var save = GameJson.ParseUserFileData(File.ReadAllText(file))!;
+            long later = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 3000;
+            save.userForeverData!.doubleBoostEndTimeStamp = later;
+            save.userForeverData.fifthBoostEndTimeStamp = later;
+            var hat = new Equipment { name = "red_hat", quality = EnumType.EquipmentQuality.Epic, currentLevel = 1, addition = 123_356, isWear = true };
+            save.userEquipmentData!.hatEquipment = hat;
+            save.userEquipmentData.hatEquipmentList = [hat];
+            save.userEquipmentData.addition = 123_356;
+            File.WriteAllText(file, GameJson.ToJson(save));
             // The tour's screenshots are for the README; here only its pages count.
             string tour = Path.Combine(data, "tour.txt");
             File.WriteAllLines(tour, File.ReadAllLines(Path.Combine(root, "tests", "Game.Tests", "ui", "text-150-tour.txt"))

@@ -24,10 +24,12 @@ internal static class MainScreenTemplate
         Fade(t, "bottomfade", 1620, 300, fromTop: false);
 
         ui.coinNum = Balance(t, "coin", 32, 300, UiArt.Coin, GoldText, ui);
-        ui.gemNum = Balance(t, "gem", 520, 248, UiArt.Gem, TealText, ui);
+        // The pills of the top row keep a gap between them, the multiplier's pulse included, so none
+        // runs into the next at any text size.
+        ui.gemNum = Balance(t, "gem", 548, 224, UiArt.Gem, TealText, ui);
         IncomeRate(t, ui);
 
-        var addition = Rect(t, "addition", 350, 51, 140, 66);
+        var addition = Rect(t, "addition", 346, 51, 152, 66);
         Panel(addition, UiTheme.Red, 33, 10, 4).borderColor = new Color(1, 0.8f, 0.6f, 0.55f);
         var additionText = addition.gameObject.AddComponent<UiText>();
         additionText.text = "2X";
@@ -106,7 +108,8 @@ internal static class MainScreenTemplate
     static void IncomeRate(Transform parent, UI ui)
     {
         var label = Outlined(parent, "income", "0/s", 36, GoldText, TextAnchor.MiddleLeft, 3);
-        label.rectTransform.Place(112, 134, 136, 46);
+        label.rectTransform.Place(112, 140, 136, 46);
+        label.shrinkToFit = true;
         label.gameObject.AddComponent<IncomeRateLabel>().text = label;
         ui.incomeText = label;
     }
@@ -114,12 +117,13 @@ internal static class MainScreenTemplate
     /// <summary>The time left on the timed boosts, under the multiplier while one runs.</summary>
     static void BoostTime(Transform parent)
     {
-        var holder = Rect(parent, "boosttime", 250, 126, 340, 56);
+        var holder = Rect(parent, "boosttime", 250, 140, 340, 56);
         var clock = holder.gameObject.AddComponent<BoostClock>();
         var plate = Rect(holder.transform, "plate").Stretch();
         Panel(plate, UiTheme.PanelDeep.WithAlpha(0.9f), 28, 6, 2);
         var label = Label(plate.transform, "text", "", 32, GoldText, true, TextAnchor.MiddleCenter, 3);
         label.rectTransform.Stretch(10, 0, 10, 0);
+        label.shrinkToFit = true;
         clock.text = label;
         clock.shown = plate.gameObject;
         plate.gameObject.SetActive(false);
@@ -137,6 +141,7 @@ internal static class MainScreenTemplate
         img.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(-14, 0), new Vector2(104, 104), new Vector2(0, 0.5f));
         var num = Label(pill.transform, "num", "0", 52, colour, true, TextAnchor.MiddleLeft, 4);
         num.rectTransform.Stretch(100, 0, 18, 2);
+        num.shrinkToFit = true;
         if (MainButtonPages.Shop)
             pill.gameObject.AddComponent<Button>().onClick.AddListener(ui.OpenShop);
         else
