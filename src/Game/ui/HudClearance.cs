@@ -124,13 +124,19 @@ public static class HudClearance
         float y1 = mapping.ToCanvas(ToXY(camera.WorldToScreenPoint(pos with { Y = 0, Z = pos.Z + 1 }))).Y;
         float perUnit = MathF.Abs(y1 - y0);
         if (perUnit < 1e-3f) return;
+        // The top band reaches below the lowest button of the upper half (the right column goes
+        // further down than the left), so a machine in the top row's corner comes out under it.
+        float topBand = TopBand;
+        if (UI.Instance is { } ui)
+            foreach (var h in HudRects(ui))
+                if (h.yMin < CanvasMapping.ReferenceHeight / 2) topBand = MathF.Max(topBand, h.yMax + Gap);
         drag.downMax = MathF.Min(drag.downMax, pos.Z) - BottomBand / perUnit;
-        drag.upMax = MathF.Max(drag.upMax, pos.Z) + TopBand / perUnit;
+        drag.upMax = MathF.Max(drag.upMax, pos.Z) + topBand / perUnit;
         // The view rests at most where the bar's top row comes out under the top buttons; beyond
         // that a drag shows only the dark above the bar, and the view springs back.
         int topRow = GameData.userMapFileData?.grid?.Max(row => row?.Count ?? 0) ?? 0;
         float yTop = mapping.ToCanvas(ToXY(camera.WorldToScreenPoint(new Vector3(pos.X, 0, topRow - 0.5f)))).Y;
-        drag.restTop = Math.Clamp(pos.Z + (TopBand - yTop) / perUnit, pos.Z, drag.upMax);
+        drag.restTop = Math.Clamp(pos.Z + (topBand - yTop) / perUnit, pos.Z, drag.upMax);
     }
 
     static Vector2 ToXY(Vector3 p) => new(p.X, p.Y);

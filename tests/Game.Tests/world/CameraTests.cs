@@ -80,7 +80,10 @@ public class CameraTests
         // Just enough to bring the rows under the top and the bottom buttons into the open, no more.
         Vector2 Canvas(float z) => scene.ScreenOf(new Vector3(4, 0, z));
         float perUnit = MathF.Abs(Canvas(1).Y - Canvas(0).Y);
-        Assert.Equal(560f / perUnit, drag.upMax - z0, 2);
+        // The top band ends under the lowest button of the upper half: the right column's Outfit.
+        float topBand = HudClearance.HudRects(UI.Instance!).Where(h => h.yMin < 960).Max(h => h.yMax) + 10;
+        Assert.True(topBand > 800, $"{topBand}");
+        Assert.Equal(topBand / perUnit, drag.upMax - z0, 2);
         Assert.Equal(260f / perUnit, z0 - drag.downMax, 2);
 
         UIDrag.Instance!.upMax = z0 + 5;
