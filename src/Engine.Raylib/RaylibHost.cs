@@ -177,7 +177,7 @@ public sealed class RaylibHost : IDisposable
         sinceLastFrame.Reset();
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
-        if (options.RememberPlacement) habits.Restore();
+        if (options.RememberPlacement) habits.Place(remembered: true, options.Width, options.Height);
         if (options.Audio)
         {
             audio = RaylibAudioDevice.TryOpen();

@@ -5,7 +5,8 @@ using RL = Raylib_cs.Raylib;
 namespace Nightcap.Engine.Raylib;
 
 /// <summary>
-/// What a desktop player expects of the window: it opens where it was left, and F11 (or Alt+Enter)
+/// What a desktop player expects of the window: it opens where it was left, inside the screen's work
+/// area with its title bar showing and sized for the screen's density, and F11 (or Alt+Enter)
 /// turns it into a borderless window the size of its monitor and back. Borderless rather than
 /// raylib's fullscreen, which asks the monitor for a mode of the window's own size (540×960).
 /// </summary>
@@ -24,14 +25,41 @@ internal sealed class WindowHabits
         input.KeyPressed("Alt") || RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt) ||
         RL.IsKeyReleased(KeyboardKey.LeftAlt) || RL.IsKeyReleased(KeyboardKey.RightAlt);
 
-    /// <summary>Puts the window where it was left, moved onto a screen that is there now.</summary>
-    public void Restore()
+    /// <summary>
+    /// Opens the window inside the work area of its screen with its title bar showing: where the last
+    /// run left it when that is still on a screen (<paramref name="remembered"/>), otherwise at
+    /// <paramref name="width"/> × <paramref name="height"/> times the screen's scale (a high-density
+    /// screen's system factor), scaled down keeping its shape to fit, in the middle of the work area.
+    /// </summary>
+    public void Place(bool remembered, int width, int height)
     {
-        if (WindowPlacement.Load() is not { } saved) return;
-        var fitted = saved.FitTo(Screens(), 270, 480);
-        RL.SetWindowSize(fitted.Width, fitted.Height);
-        RL.SetWindowPosition(fitted.X, fitted.Y);
+        var frame = Frame();
+        var scale = RL.GetWindowScaleDPI();
+        float factor = Math.Clamp(Math.Max(scale.X, scale.Y), 1f, 4f);
+        var saved = remembered ? WindowPlacement.Load() : null;
+        var place = WindowPlacement.Place(saved, WorkAreas(), RL.GetCurrentMonitor(), frame,
+            (int)MathF.Round(width * factor), (int)MathF.Round(height * factor));
+        if (factor > 1 && saved == null)
+            Log.Info(FormattableString.Invariant($"the screen's scale is {factor:0.##}: the window opens at {place.Width}×{place.Height}"));
+        RL.SetWindowMinSize(Math.Min(270, place.Width), Math.Min(480, place.Height));
+        RL.SetWindowSize(place.Width, place.Height);
+        RL.SetWindowPosition(place.X, place.Y);
     }
+
+    /// <summary>The frame the window manager drew around the window, waited for a moment after it opens; a usual one where none says.</summary>
+    static WindowFrame Frame()
+    {
+        if (!X11Desktop.HasWindowManager()) return OperatingSystem.IsLinux() && !IsWayland ? default : WindowFrame.Usual;
+        var until = DateTime.UtcNow.AddMilliseconds(500);
+        while (true)
+        {
+            if (X11Desktop.FrameOfThisWindow() is { } f) return f;
+            if (DateTime.UtcNow > until) return WindowFrame.Usual;
+            Thread.Sleep(10);
+        }
+    }
+
+    static bool IsWayland => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     public void Toggle()
     {
@@ -53,13 +81,16 @@ internal sealed class WindowHabits
         return new WindowPlacement((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
     }
 
-    static List<WindowPlacement> Screens()
+    /// <summary>Each monitor's rectangle, less the panels the window manager keeps (its work area), where it says.</summary>
+    static List<WindowPlacement> WorkAreas()
     {
+        var work = X11Desktop.WorkArea();
         var list = new List<WindowPlacement>();
         for (int i = 0; i < RL.GetMonitorCount(); i++)
         {
             Vector2 at = RL.GetMonitorPosition(i);
-            list.Add(new WindowPlacement((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+            var monitor = new WindowPlacement((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
+            list.Add(work is { } w && monitor.Intersect(w) is { } inside ? inside : monitor);
         }
         return list;
     }

@@ -7,25 +7,33 @@ public class WindowPlacementTests
 {
     static readonly WindowPlacement Left = new(0, 0, 1920, 1080);
     static readonly WindowPlacement Right = new(1920, 0, 2560, 1440);
+    static readonly WindowFrame Frame = new(1, 1, 30, 1);
 
-    public static TheoryData<WindowPlacement, WindowPlacement> Cases => new()
+    public static TheoryData<WindowPlacement?, WindowPlacement[], WindowFrame, (int, int), WindowPlacement> Cases => new()
     {
         // Well on a screen: kept as it was.
-        { new(100, 50, 540, 960), new(100, 50, 540, 960) },
-        { new(2000, 100, 540, 960), new(2000, 100, 540, 960) },
-        // Off every screen (its monitor unplugged): back onto the first, whole.
-        { new(5000, 200, 540, 960), new(1920 - 540, 1080 - 960, 540, 960) },
-        { new(-3000, -2000, 540, 960), new(0, 0, 540, 960) },
-        // Title bar above the top of the screen: pulled down so it can be grabbed.
-        { new(300, -500, 540, 960), new(300, 0, 540, 960) },
-        // Taller than the screen it is on: no taller than that screen.
-        { new(100, 0, 540, 1900), new(100, 0, 540, 1080) },
+        { new(100, 50, 540, 960), [Left, Right], Frame, (540, 960), new(100, 50, 540, 960) },
+        { new(2000, 100, 540, 960), [Left, Right], Frame, (540, 960), new(2000, 100, 540, 960) },
+        // Off every screen (its monitor unplugged): not used; the first screen's middle instead.
+        { new(5000, 200, 540, 960), [Left, Right], Frame, (540, 960), new(690, 74, 540, 960) },
+        { new(-3000, -2000, 540, 960), [Left, Right], Frame, (540, 960), new(690, 74, 540, 960) },
+        // Title bar above the top of the screen: pulled down until the title bar shows.
+        { new(300, -500, 540, 960), [Left, Right], Frame, (540, 960), new(300, 30, 540, 960) },
+        // Taller than the screen it is on: scaled down keeping its shape, frame and all on the screen.
+        { new(100, 0, 540, 1900), [Left, Right], Frame, (540, 960), new(100, 30, 298, 1049) },
+        // A panel across the top: the title bar goes below it.
+        { new(100, 0, 540, 960), [new(0, 32, 1920, 1048)], Frame, (540, 960), new(100, 62, 540, 960) },
+        // A first start on a 1366×768 screen: scaled down to the height left by the title bar, in the middle.
+        { null, [new(0, 0, 1366, 768)], new(1, 1, 23, 1), (540, 960), new(474, 23, 418, 744) },
+        // A first start on a 4K screen at twice the density: twice the size, whole.
+        { null, [new(0, 0, 3840, 2160)], new(2, 2, 46, 2), (1080, 1920), new(1380, 142, 1080, 1920) },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_remembered_place_is_kept_when_it_can_be_reached_and_moved_onto_a_screen_when_not(WindowPlacement saved, WindowPlacement expected) =>
-        Assert.Equal(expected, saved.FitTo(new[] { Left, Right }, 270, 480));
+    public void The_window_opens_on_a_work_area_with_its_title_bar_showing_and_its_shape_kept(
+        WindowPlacement? saved, WindowPlacement[] areas, WindowFrame frame, (int w, int h) size, WindowPlacement expected) =>
+        Assert.Equal(expected, WindowPlacement.Place(saved, areas, 0, frame, size.w, size.h));
 
     [Fact]
     public void The_place_survives_a_restart_through_the_stored_preferences()
