@@ -55,9 +55,9 @@ public class WindowFitTests : IDisposable
     {
         File.AppendAllText(Path.Combine(data, "prefs.txt"), "window.x=5000\nwindow.y=3000\nwindow.width=540\nwindow.height=700\n");
         using var desk = new DesktopDisplay(1366, 768);
-        var (x, y, w, h, _) = Open(desk, g => g.x >= 0 && g.x + g.w <= 1366 && g.y >= 0 && g.y + g.h <= 768);
-        // Opened as a first start would, in the middle of the screen, not at the edge nearest the old place.
-        Assert.InRange(x + w / 2, 683 - 3, 683 + 3);
+        // Opened as a first start would: the first start's size, in the middle of the screen, not at the edge nearest the old place.
+        var (x, y, w, h, _) = Open(desk, g => Math.Abs(g.x + g.w / 2 - 683) <= 3 && g.h > 700 && g.y >= 0 && g.y + g.h <= 768);
+        Assert.Equal(540.0 / 960, (double)w / h, 0.005);
     }
 
     /// <summary>Starts the game as a player does and waits until its window's geometry passes <paramref name="settled"/>.</summary>
