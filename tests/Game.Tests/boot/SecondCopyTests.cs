@@ -43,11 +43,12 @@ public class SecondCopyTests : IDisposable
         Assert.NotEqual("", window);
         WaitFor(() => File.Exists(Path.Combine(data, "nightcap.sock")), "the first copy never listened for a second");
         // Asked until it is so: a window not yet mapped cannot be minimized.
+        string state = "";
         WaitFor(() =>
         {
-            desk.Shell($"xdotool windowminimize {window}");
-            return desk.Shell($"xprop -id {window} WM_STATE").Contains("Iconic");
-        }, "the window manager did not minimize the window");
+            desk.Shell($"xdotool windowminimize {window}", timeoutMs: 10000);
+            return (state = desk.Shell($"xprop -id {window} WM_STATE", timeoutMs: 10000)).Contains("Iconic");
+        }, () => $"the window manager did not minimize the window: {state}");
 
         var second = Start(desk, "--data-dir", data);
         Assert.True(second.WaitForExit(90000), "the second copy did not end");
@@ -90,12 +91,14 @@ public class SecondCopyTests : IDisposable
         return p;
     }
 
-    static void WaitFor(Func<bool> done, string failure)
+    static void WaitFor(Func<bool> done, string failure) => WaitFor(done, () => failure);
+
+    static void WaitFor(Func<bool> done, Func<string> failure)
     {
         var until = DateTime.UtcNow.AddSeconds(90);
         while (!done())
         {
-            Assert.True(DateTime.UtcNow < until, failure);
+            Assert.True(DateTime.UtcNow < until, failure());
             Thread.Sleep(100);
         }
     }
