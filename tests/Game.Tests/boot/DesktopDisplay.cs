@@ -27,15 +27,15 @@ public sealed class DesktopDisplay : IDisposable
         string resources = dpi is { } d ? $"echo 'Xft.dpi: {d}' | DISPLAY=:$n xrdb -nocpp -merge; " : "";
         // The server picks a free number and says it; the window manager follows; a watchdog stops both should this process die first.
         string script = $"Xvfb -displayfd 3 -screen 0 {width}x{height}x24 -nolisten tcp 3>/tmp/nightcap-desk-$$ >/dev/null 2>&1 & x=$!; " +
-            "for i in $(seq 100); do [ -s /tmp/nightcap-desk-$$ ] && break; sleep 0.1; done; n=$(head -1 /tmp/nightcap-desk-$$); rm -f /tmp/nightcap-desk-$$; " +
+            "for i in $(seq 600); do [ -s /tmp/nightcap-desk-$$ ] && break; sleep 0.1; done; n=$(head -1 /tmp/nightcap-desk-$$); rm -f /tmp/nightcap-desk-$$; " +
             $"DISPLAY=:$n openbox {config} >/dev/null 2>&1 & w=$!; " +
-            "for i in $(seq 100); do DISPLAY=:$n xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q 'window id' && break; sleep 0.1; done; " +
+            "for i in $(seq 600); do DISPLAY=:$n xprop -root _NET_SUPPORTING_WM_CHECK 2>/dev/null | grep -q 'window id' && break; sleep 0.1; done; " +
             // After the window manager: an X server with no client left starts afresh and forgets its resources.
             resources + "echo $n; " +
             $"while kill -0 {Environment.ProcessId} 2>/dev/null && kill -0 $x 2>/dev/null; do sleep 1; done; kill $w $x 2>/dev/null";
         server = Process.Start(new ProcessStartInfo("/bin/sh", new[] { "-c", script }) { RedirectStandardOutput = true, RedirectStandardError = true })!;
         var number = server.StandardOutput.ReadLineAsync();
-        if (number.Wait(60000) && int.TryParse(number.Result, out int n)) Name = ":" + n;
+        if (number.Wait(120000) && int.TryParse(number.Result, out int n)) Name = ":" + n;
         else Dispose();
     }
 

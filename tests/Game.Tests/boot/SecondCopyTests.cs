@@ -83,6 +83,7 @@ public class SecondCopyTests : IDisposable
 
     Process Start(DesktopDisplay desk, params string[] args)
     {
+        Assert.True(desk.Name != null, "the test's desktop could not be started");
         var app = Path.Combine(AppContext.BaseDirectory, "Nightcap.dll");
         var start = new ProcessStartInfo("dotnet", [app, .. args]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = desk.Name;

@@ -63,6 +63,7 @@ public class WindowFitTests : IDisposable
     /// <summary>Starts the game as a player does and waits until its window's geometry passes <paramref name="settled"/>.</summary>
     (int x, int y, int w, int h, int[] frame) Open(DesktopDisplay desk, Func<(int x, int y, int w, int h, int[] frame), bool> settled)
     {
+        Assert.True(desk.Name != null, "the test's desktop could not be started");
         var app = Path.Combine(AppContext.BaseDirectory, "Nightcap.dll");
         var start = new ProcessStartInfo("dotnet", [app, "--data-dir", data]) { RedirectStandardOutput = true, RedirectStandardError = true };
         start.Environment["DISPLAY"] = desk.Name;
