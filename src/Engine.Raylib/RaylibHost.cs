@@ -262,6 +262,7 @@ public sealed class RaylibHost : IDisposable
             Log.Info($"{elapsed.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s since the last frame (minimized or held up): the game catches up");
 
         work.Restart();
+        habits.Settle();
         ReadInput(world.Input);
         int shotFrame = options.ScreenshotPath == null ? -1
             : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.MaxFrames);

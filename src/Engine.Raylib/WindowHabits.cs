@@ -42,8 +42,35 @@ internal sealed class WindowHabits
         if (factor > 1 && saved == null)
             Log.Info(FormattableString.Invariant($"the screen's scale is {factor:0.##}: the window opens at {place.Width}×{place.Height}"));
         RL.SetWindowMinSize(Math.Min(270, place.Width), Math.Min(480, place.Height));
+        Apply(place);
+        placing = place;
+        placingUntil = DateTime.UtcNow.AddSeconds(3);
+    }
+
+    WindowPlacement? placing;
+    DateTime placingUntil, placedAt;
+
+    static void Apply(WindowPlacement place)
+    {
         RL.SetWindowSize(place.Width, place.Height);
         RL.SetWindowPosition(place.X, place.Y);
+    }
+
+    /// <summary>
+    /// Called each frame: a window manager that gets to the new window late fits it by its own rule
+    /// (the size raylib opened it at) after ours, so for a few seconds the place is asked again until it holds.
+    /// </summary>
+    public void Settle()
+    {
+        if (placing is not { } want) return;
+        if (DateTime.UtcNow > placingUntil || Current() == want || RL.IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
+            placing = null;
+            return;
+        }
+        if (DateTime.UtcNow - placedAt < TimeSpan.FromMilliseconds(250)) return;
+        placedAt = DateTime.UtcNow;
+        Apply(want);
     }
 
     /// <summary>The frame the window manager drew around the window, waited for a moment after it opens; a usual one where none says.</summary>
