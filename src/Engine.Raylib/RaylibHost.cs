@@ -149,6 +149,8 @@ public sealed class RaylibHost : IDisposable
         ConfigFlags flags = 0;
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.Antialias) flags |= ConfigFlags.Msaa4xHint;
+        // Placed before it is shown: a window manager would otherwise fit it by its own rule first.
+        if (options.RememberPlacement) flags |= ConfigFlags.HiddenWindow;
         RL.SetConfigFlags(flags);
         RL.InitWindow(options.Width, options.Height, options.Title);
         StartupTrace.Mark("window up");
@@ -177,7 +179,11 @@ public sealed class RaylibHost : IDisposable
         sinceLastFrame.Reset();
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
-        if (options.RememberPlacement) habits.Place(remembered: true, options.Width, options.Height);
+        if (options.RememberPlacement)
+        {
+            habits.Place(remembered: true, options.Width, options.Height);
+            RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
         if (options.Audio)
         {
             audio = RaylibAudioDevice.TryOpen();
@@ -262,7 +268,6 @@ public sealed class RaylibHost : IDisposable
             Log.Info($"{elapsed.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)} s since the last frame (minimized or held up): the game catches up");
 
         work.Restart();
-        habits.Settle();
         ReadInput(world.Input);
         int shotFrame = options.ScreenshotPath == null ? -1
             : options.ScreenshotFrame > 0 ? options.ScreenshotFrame : Math.Max(1, options.MaxFrames);

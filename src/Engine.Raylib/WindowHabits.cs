@@ -42,48 +42,20 @@ internal sealed class WindowHabits
         if (factor > 1 && saved == null)
             Log.Info(FormattableString.Invariant($"the screen's scale is {factor:0.##}: the window opens at {place.Width}×{place.Height}"));
         RL.SetWindowMinSize(Math.Min(270, place.Width), Math.Min(480, place.Height));
-        Apply(place);
-        placing = place;
-        placingUntil = DateTime.UtcNow.AddSeconds(3);
-    }
-
-    WindowPlacement? placing;
-    DateTime placingUntil, placedAt;
-
-    static void Apply(WindowPlacement place)
-    {
         RL.SetWindowSize(place.Width, place.Height);
         RL.SetWindowPosition(place.X, place.Y);
     }
 
     /// <summary>
-    /// Called each frame: a window manager that gets to the new window late fits it by its own rule
-    /// (the size raylib opened it at) after ours, so for a few seconds the place is asked again until it holds.
+    /// The frame the window manager draws around the window. The window is placed before it is first
+    /// shown, so that no window manager fits it by a rule of its own first; until then none says, and a
+    /// usual frame is assumed where a window manager runs.
     /// </summary>
-    public void Settle()
-    {
-        if (placing is not { } want) return;
-        if (DateTime.UtcNow > placingUntil || Current() == want || RL.IsWindowState(ConfigFlags.BorderlessWindowMode))
-        {
-            placing = null;
-            return;
-        }
-        if (DateTime.UtcNow - placedAt < TimeSpan.FromMilliseconds(250)) return;
-        placedAt = DateTime.UtcNow;
-        Apply(want);
-    }
-
-    /// <summary>The frame the window manager drew around the window, waited for a moment after it opens; a usual one where none says.</summary>
     static WindowFrame Frame()
     {
-        if (!X11Desktop.HasWindowManager()) return OperatingSystem.IsLinux() && !IsWayland ? default : WindowFrame.Usual;
-        var until = DateTime.UtcNow.AddMilliseconds(500);
-        while (true)
-        {
-            if (X11Desktop.FrameOfThisWindow() is { } f) return f;
-            if (DateTime.UtcNow > until) return WindowFrame.Usual;
-            Thread.Sleep(10);
-        }
+        if (X11Desktop.FrameOfThisWindow() is { } f) return f;
+        if (OperatingSystem.IsLinux() && !IsWayland && !X11Desktop.HasWindowManager()) return default;
+        return WindowFrame.Usual;
     }
 
     static bool IsWayland => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
