@@ -4,15 +4,18 @@ namespace Nightcap.Sim;
 
 /// <summary>
 /// Keeps the bar's floating labels readable where many stand close together. Order bubbles of
-/// neighbouring guests overlap, so the one on the left is drawn over its right neighbour and the
-/// count badge at its top right stays whole; price labels that land on one spot (drinks put down
-/// together, a tip beside a bubble) stack upwards instead of printing over each other.
+/// neighbouring guests would overlap, so each one, from the left, climbs above those it would cover,
+/// its count badge included (the one on the left still draws over its right neighbour); price
+/// labels that land on one spot (drinks put down together, a tip beside a bubble) stack upwards
+/// the same way instead of printing over each other.
 /// </summary>
 public static class LabelSpread
 {
     /// <summary>The sorting order of the leftmost bubble; each one to its right draws one lower.</summary>
     const int BubbleOrder = -1000;
-    /// <summary>How many label heights a price may climb to find room.</summary>
+    /// <summary>Canvas units the count badge reaches past a bubble's top and right edges.</summary>
+    public const float BadgeReach = 24;
+    /// <summary>How many label heights a price or a bubble may climb to find room.</summary>
     const int MaxClimb = 5;
 
     // Reused from frame to frame; one pair per thread, as games run side by side in the tests.
@@ -34,9 +37,15 @@ public static class LabelSpread
         bubbles.Sort((a, b) => a.rect.x.CompareTo(b.rect.x));
         for (int i = 0; i < bubbles.Count; i++)
         {
-            var (label, rect) = bubbles[i];
+            var (label, rest) = bubbles[i];
             if (label.sortingOrder != BubbleOrder - i) label.sortingOrder = BubbleOrder - i;
-            taken.Add(rect);
+            // The count badge stands out at the top right of the bubble: its room counts as the bubble's.
+            var rect = new UiRect(rest.x, rest.y - BadgeReach, rest.width + BadgeReach, rest.height + BadgeReach);
+            float climb = 0;
+            for (int step = 0; step < MaxClimb && Overlaps(rect, climb); step++) climb -= rect.height;
+            var shift = new Vector2(0, climb);
+            if (label.screenOffset != shift) label.screenOffset = shift;
+            taken.Add(new UiRect(rect.x, rect.y + climb, rect.width, rect.height));
         }
 
         foreach (var p in prices)

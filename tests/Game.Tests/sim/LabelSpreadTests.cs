@@ -36,4 +36,30 @@ public class LabelSpreadTests
         var right = bubbles.Find("order", 6, 2)!.GetComponent<WorldLabel>()!;
         Assert.True(left.sortingOrder > right.sortingOrder);
     }
+
+    [Fact]
+    public void Order_bubbles_of_a_row_of_neighbours_and_their_badges_never_overlap()
+    {
+        using var scene = new StationScene(StationMaps.Bar(), coins: 0);
+        // The price labels' manager lays the bubbles out too.
+        SimObjects.Manager<PriceTextManager>();
+        var bubbles = BubbleManager.Instance!;
+        for (int x = 4; x <= 7; x++) bubbles.CreateBubble("order", x, 2, "beer", 0, 3);
+        scene.Host.RunSeconds(0.5f);
+        var camera = Camera.MainOf(scene.Host.World)!;
+        var mapping = new CanvasMapping(scene.Host.World.Input.ScreenSize);
+        var rects = new List<UiRect>();
+        for (int x = 4; x <= 7; x++)
+        {
+            var label = bubbles.Find("order", x, 2)!.GetComponent<WorldLabel>()!;
+            var p = camera.WorldToScreenPoint(label.WorldPoint);
+            var at = mapping.ToCanvas(new Vector2(p.X, p.Y)) + label.screenOffset;
+            var size = label.rectTransform.sizeDelta;
+            var min = at - label.rectTransform.pivot * size;
+            rects.Add(new UiRect(min.X, min.Y - LabelSpread.BadgeReach, size.X + LabelSpread.BadgeReach, size.Y + LabelSpread.BadgeReach));
+        }
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+                Assert.True(rects[i].Intersect(rects[j]).IsEmpty, $"bubbles {i} {rects[i]} and {j} {rects[j]} overlap");
+    }
 }
