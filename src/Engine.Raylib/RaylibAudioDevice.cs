@@ -47,6 +47,16 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsAudible => open;
 
+    bool muted;
+
+    /// <summary>Silences (or gives back) everything at once, music and effects, without touching their own volumes.</summary>
+    public void SetMuted(bool mute)
+    {
+        if (!open || mute == muted) return;
+        muted = mute;
+        RL.SetMasterVolume(mute ? 0f : 1f);
+    }
+
     public void Upload(AudioClip clip)
     {
         if (open) Sounds(clip);

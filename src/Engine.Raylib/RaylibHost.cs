@@ -260,6 +260,7 @@ public sealed class RaylibHost : IDisposable
         bool minimized = RL.IsWindowMinimized();
         // Held while the bar can be watched; let go before a minimized loop sleeps in raylib.
         awake?.Update(!ScreenSleep.Allowed && !minimized && !RL.IsWindowHidden());
+        audio?.SetMuted(BackgroundMute.Enabled && (minimized || !RL.IsWindowFocused() || RL.IsWindowHidden()));
         ApplyTargetFps(world, minimized || !RL.IsWindowFocused());
         // Wall time, not raylib's frame time: that one leaves out a wait for events and would let the bar fall behind.
         double elapsed = sinceLastFrame.IsRunning ? sinceLastFrame.Elapsed.TotalSeconds : 1.0 / 60;

@@ -27,6 +27,7 @@ public sealed class Game : Singleton<Game>
         // The screen stays on while the bar is in front (the host holds it only while its window is
         // visible and not minimized), unless the player has let it sleep.
         ScreenSleep.Allowed = GameSettings.ScreenSleepAllowed;
+        BackgroundMute.Enabled = GameSettings.MuteInBackground;
         if (isTest) DebugConsole.Open(gameObject);
         GameData.Init();
         StartupTrace.Mark("data loaded");

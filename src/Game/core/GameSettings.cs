@@ -15,6 +15,8 @@ public static class GameSettings
     public const string ReducedMotionKey = "reducedMotion";
     /// <summary>On means the screen may sleep (its saver, the display's power saving) while the bar is in front; off keeps it awake.</summary>
     public const string ScreenSleepKey = "screenSleep";
+    /// <summary>On means the game is silent while its window is behind others or minimized.</summary>
+    public const string BackgroundMuteKey = "muteInBackground";
 
     /// <summary>The volume sliders, in percent of the volume each switch plays at; 100 when never moved.</summary>
     public const string SoundVolumeKey = "soundVolume";
@@ -31,6 +33,7 @@ public static class GameSettings
     public static bool Haptic => IsOn(HapticKey);
     public static bool ReducedMotion => Prefs.GetInt(ReducedMotionKey, 0) == 1;
     public static bool ScreenSleepAllowed => Prefs.GetInt(ScreenSleepKey, 0) == 1;
+    public static bool MuteInBackground => Prefs.GetInt(BackgroundMuteKey, 0) == 1;
 
     /// <summary>The slider's share of the switch's volume, 0 to 1; a slider at 0 is silent with its switch still on.</summary>
     public static float SoundVolume => Percent(SoundVolumeKey);

@@ -37,6 +37,7 @@ public sealed class SettingManager : Singleton<SettingManager>
     public Button[] resolutionBtns = Array.Empty<Button>();
     public Button? motionBtn;
     public Button? screenSleepBtn;
+    public Button? backgroundMuteBtn;
     public Button? fpsBtn;
     public Button? idleFpsBtn;
     public Button? statisticsBtn;
@@ -85,6 +86,7 @@ public sealed class SettingManager : Singleton<SettingManager>
         Wire(settingBtn, OnPolicy);
         Wire(motionBtn, OnReducedMotion);
         Wire(screenSleepBtn, OnScreenSleep);
+        Wire(backgroundMuteBtn, OnBackgroundMute);
         Wire(fpsBtn, OnFrameRate);
         Wire(idleFpsBtn, OnIdleFrameRate);
         Wire(statisticsBtn, OnStatistics);
@@ -273,6 +275,14 @@ public sealed class SettingManager : Singleton<SettingManager>
         Slide(screenSleepBtn, allowed, instantly: false);
     }
 
+    public void OnBackgroundMute()
+    {
+        bool mute = !GameSettings.MuteInBackground;
+        GameSettings.Store(GameSettings.BackgroundMuteKey, mute);
+        BackgroundMute.Enabled = mute;
+        Slide(backgroundMuteBtn, mute, instantly: false);
+    }
+
     public void OnFrameRate()
     {
         FrameRatePreference.Set(FrameRatePreference.Get() == FrameRatePreference.Low ? FrameRatePreference.Default : FrameRatePreference.Low);
@@ -429,6 +439,7 @@ public sealed class SettingManager : Singleton<SettingManager>
         Slide(hapticBtn, haptic, instantly);
         Slide(motionBtn, GameSettings.ReducedMotion, instantly);
         Slide(screenSleepBtn, GameSettings.ScreenSleepAllowed, instantly);
+        Slide(backgroundMuteBtn, GameSettings.MuteInBackground, instantly);
         Slide(fpsBtn, FrameRatePreference.Get() == FrameRatePreference.Default, instantly);
         ShowChoices();
         Slide(idleFpsBtn, FrameRatePreference.SlowWhenIdle(), instantly);

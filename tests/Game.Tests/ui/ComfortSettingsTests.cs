@@ -186,4 +186,21 @@ public class ComfortSettingsTests
         Assert.Equal(0, Prefs.GetInt(GameSettings.ScreenSleepKey, 1));
         Assert.False(Nightcap.Engine.ScreenSleep.Allowed);
     }
+
+    [Fact]
+    public void Mute_in_the_background_is_off_until_the_player_turns_it_on_and_the_choice_holds_at_the_next_start()
+    {
+        using var scene = new StationScene(StationMaps.Bar());
+        Assert.False(Nightcap.Engine.BackgroundMute.Enabled);
+
+        Settings.OnBackgroundMute();
+        Assert.Equal(1, Prefs.GetInt(GameSettings.BackgroundMuteKey, 0));
+        Assert.True(Nightcap.Engine.BackgroundMute.Enabled);
+        Restart(scene);
+        Assert.True(Nightcap.Engine.BackgroundMute.Enabled);
+
+        Settings.OnBackgroundMute();
+        Assert.Equal(0, Prefs.GetInt(GameSettings.BackgroundMuteKey, 1));
+        Assert.False(Nightcap.Engine.BackgroundMute.Enabled);
+    }
 }

@@ -68,6 +68,7 @@ internal static class SettingPageTemplate
         settings.statisticsBtn = TextButton(pageButtons.transform, "statistics", "Statistics", UiTheme.PanelLight, 44, out _, 40);
         settings.statisticsBtn.rectTransform.Place(RowWidth - 405, 0, 405, 110);
         settings.screenSleepBtn = SwitchRow(content, rows, "screensleep", "Let the screen sleep");
+        settings.backgroundMuteBtn = SwitchRow(content, rows, "backgroundmute", "Mute when in the background");
 
         Caption(content, rows, "savecaption", "Your save");
         var save = Row(content, rows, "saverow", 104);
