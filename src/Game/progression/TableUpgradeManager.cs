@@ -69,7 +69,8 @@ public sealed class TableUpgradeManager : Singleton<TableUpgradeManager>
             else
                 arrow = Money.Wallet.CanAfford(head.unlockCoin);
             Keep(upgradeBgDic, product, marker, upgradeBg, new Vector3(row, 0.3f, column));
-            Keep(upgradeDic, product, arrow, upgrade, new Vector3(row + 0.5f, 2, column));
+            // On the station's cell: the arrows' layout (above the map) stands it beside the cell.
+            Keep(upgradeDic, product, arrow, upgrade, new Vector3(row, 0.3f, column));
         }
     }
 

@@ -14,7 +14,8 @@ public class UpgradeHintTests
         // Exactly the beer's unlock price: an arrow; the wine is out of reach, but still marked.
         Assert.Equal(new[] { "beer" }, hints.upgradeDic.Keys);
         Assert.Equal(new[] { "beer", "red_wine" }, hints.upgradeBgDic.Keys.OrderBy(k => k));
-        Assert.Equal(new System.Numerics.Vector3(2.5f, 2, 5), hints.upgradeDic["beer"].transform.position);
+        // On the station's own cell, as its marker; the layout above the map stands it beside the cell.
+        Assert.Equal(new System.Numerics.Vector3(2, 0.3f, 5), hints.upgradeDic["beer"].transform.position);
         Assert.Equal(new System.Numerics.Vector3(6, 0.3f, 5), hints.upgradeBgDic["red_wine"].transform.position);
 
         scene.Map.UnlockNewTile(2, 5, 10, "beer");

@@ -30,7 +30,7 @@ public static class PlainTemplates
         var ui = root.AddComponent<UI>();
         // First under the canvas, so that anything it ever draws lies below every button.
         Child<UIDrag>(root, "UIDrag");
-        Child<TableUpgradeManager>(root, "TableUpgradeManager");
+        Child<TableUpgradeManager>(root, "TableUpgradeManager").gameObject.AddComponent<HintArrows>();
         Child<UIVFXManager>(root, "UIVFXManager");
 
         MainScreenTemplate.Build(root.transform, ui);
