@@ -48,12 +48,13 @@ internal sealed class WindowHabits
 
     /// <summary>
     /// The frame the window manager draws around the window. The window is placed before it is first
-    /// shown, so that no window manager fits it by a rule of its own first; until then none says, and a
-    /// usual frame is assumed where a window manager runs.
+    /// shown, so that no window manager fits it by a rule of its own first; until then no X11 one says,
+    /// and a usual frame is assumed where a window manager runs. Windows frames the hidden window already.
     /// </summary>
-    static WindowFrame Frame()
+    static unsafe WindowFrame Frame()
     {
         if (X11Desktop.FrameOfThisWindow() is { } f) return f;
+        if (OperatingSystem.IsWindows() && WindowsDesktop.FrameOf((IntPtr)RL.GetWindowHandle()) is { } w) return w;
         if (OperatingSystem.IsLinux() && !IsWayland && !X11Desktop.HasWindowManager()) return default;
         return WindowFrame.Usual;
     }
@@ -89,7 +90,9 @@ internal sealed class WindowHabits
         {
             Vector2 at = RL.GetMonitorPosition(i);
             var monitor = new WindowPlacement((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i));
-            list.Add(work is { } w && monitor.Intersect(w) is { } inside ? inside : monitor);
+            // Windows keeps a work area per monitor; the X11 one spans the whole screen.
+            var own = OperatingSystem.IsWindows() ? WindowsDesktop.WorkAreaOf(monitor) : work;
+            list.Add(own is { } w && monitor.Intersect(w) is { } inside ? inside : monitor);
         }
         return list;
     }

@@ -35,6 +35,23 @@ public class WindowPlacementTests
         WindowPlacement? saved, WindowPlacement[] areas, WindowFrame frame, (int w, int h) size, WindowPlacement expected) =>
         Assert.Equal(expected, WindowPlacement.Place(saved, areas, 0, frame, size.w, size.h));
 
+    public static TheoryData<WindowPlacement, WindowPlacement, WindowFrame?> Frames => new()
+    {
+        // A usual Windows 10 window: thin visible borders and a caption of 31 pixels.
+        { new(100, 69, 542, 992), new(101, 100, 540, 960), new WindowFrame(1, 1, 31, 1) },
+        // No frame at all (borderless).
+        { new(0, 0, 1366, 768), new(0, 0, 1366, 768), new WindowFrame(0, 0, 0, 0) },
+        // The own area sticking out of the outer one, or empty: not a frame, so the usual one stays.
+        { new(100, 69, 542, 992), new(99, 100, 540, 960), null },
+        { new(100, 69, 542, 992), new(101, 100, 540, 962), null },
+        { new(0, 0, 0, 0), new(0, 0, 0, 0), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Frames))]
+    public void The_frame_is_what_lies_between_the_outer_rectangle_and_the_own_area(WindowPlacement outer, WindowPlacement inner, WindowFrame? expected) =>
+        Assert.Equal(expected, WindowFrame.Around(outer, inner));
+
     [Fact]
     public void The_place_survives_a_restart_through_the_stored_preferences()
     {
