@@ -46,8 +46,11 @@ public sealed class DesktopDisplay : IDisposable
         start.Environment["DISPLAY"] = Name;
         using var sh = Process.Start(start)!;
         var output = sh.StandardOutput.ReadToEndAsync();
-        sh.WaitForExit(timeoutMs);
-        return output.Wait(1000) ? output.Result : "";
+        if (!sh.WaitForExit(timeoutMs))
+            try { sh.Kill(entireProcessTree: true); } catch (InvalidOperationException) { }
+        // The read ends once the shell's output is closed, but the pool thread that finishes it can come
+        // late while the whole suite starts at once: a second's wait then read a finished command as "".
+        return output.Wait(30000) ? output.Result : "";
     }
 
     static bool OnPath(string tool) =>
