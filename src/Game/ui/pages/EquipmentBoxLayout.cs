@@ -10,6 +10,8 @@ internal static class EquipmentBoxLayout
 {
     public const int SummaryCards = 6;
     const float CardWidth = 250;
+    /// <summary>A card's cell in the summary at full size: the card with its quality and two lines of caption.</summary>
+    const float Cell = 325f, RowHeight = 400f;
 
     public static void Build(UIEquipmentBox page)
     {
@@ -60,7 +62,8 @@ internal static class EquipmentBoxLayout
     {
         var area = Rect(root, "list");
         // The pivot is the area's middle: that is where the flying card lands.
-        area.Place(new Vector2(0.5f, 0), new Vector2(0, 760), new Vector2(900, 800), new Vector2(0.5f, 0.5f));
+        // As wide as the page allows and as tall as the room between the title and the Next box button.
+        area.Place(new Vector2(0.5f, 0), new Vector2(0, 760), new Vector2(1040, 880), new Vector2(0.5f, 0.5f));
         for (int i = 0; i < SummaryCards; i++) EquipmentCard.Build(area.transform, "item" + i, "product", CardWidth);
         PlaceCards(area, SummaryCards);
         return area;
@@ -68,31 +71,39 @@ internal static class EquipmentBoxLayout
 
     /// <summary>
     /// Rows of three, each row centred and the rows centred in the area, for the <paramref name="shown"/>
-    /// cards of a box. The summary of many boxes has more, smaller cards: as many columns as keep
-    /// every row inside the area, the cards scaled down to match (the scale is returned). Missing
-    /// cards are made here.
+    /// cards of a box. The summary of many boxes has more, smaller cards: the number of columns
+    /// whose cards can be largest while every row and column stays inside the area, the cards
+    /// scaled down to match (the scale is returned). Missing cards are made here.
     /// </summary>
     public static float PlaceCards(RectTransform area, int shown)
     {
-        const float cell = 325f, rowHeight = 400f;
         for (int i = area.transform.childCount; i < shown; i++) EquipmentCard.Build(area.transform, "item" + i, "product", CardWidth);
         int columns = 3;
-        while (Rows(shown, columns) * rowHeight * 3f / columns > area.sizeDelta.Y) columns++;
-        float scale = 3f / columns;
+        // Never larger than full size, so a box of few items keeps its rows of three.
+        float scale = Math.Min(1f, Fit(area, shown, columns));
+        for (int c = 4; c <= Math.Max(shown, 3); c++)
+        {
+            float s = Math.Min(1f, Fit(area, shown, c));
+            if (s > scale) (columns, scale) = (c, s);
+        }
         int rows = Rows(shown, columns);
-        float top = (area.sizeDelta.Y - rows * rowHeight * scale) / 2f + 40f * scale;
+        float top = (area.sizeDelta.Y - rows * RowHeight * scale) / 2f + 40f * scale;
         for (int i = 0; i < area.transform.childCount; i++)
         {
             int row = i / columns, inRow = Math.Min(columns, shown - row * columns);
-            float left = (area.sizeDelta.X - Math.Max(inRow, 1) * cell * scale) / 2f;
+            float left = (area.sizeDelta.X - Math.Max(inRow, 1) * Cell * scale) / 2f;
             if (area.transform.GetChild(i).gameObject.GetComponent<RectTransform>() is not { } card) continue;
-            card.Place(left + (i % columns * cell + (cell - CardWidth) / 2f) * scale, top + row * rowHeight * scale, CardWidth, CardWidth);
+            card.Place(left + (i % columns * Cell + (Cell - CardWidth) / 2f) * scale, top + row * RowHeight * scale, CardWidth, CardWidth);
             card.transform.localScale = new Vector3(scale, scale, 1);
         }
         return scale;
     }
 
     static int Rows(int shown, int columns) => (Math.Max(shown, 1) + columns - 1) / columns;
+
+    /// <summary>The largest scale at which <paramref name="columns"/> columns of the cards fit the area both ways.</summary>
+    static float Fit(RectTransform area, int shown, int columns) =>
+        Math.Min(area.sizeDelta.X / (Math.Min(columns, Math.Max(shown, 1)) * Cell), area.sizeDelta.Y / (Rows(shown, columns) * RowHeight));
 
     /// <summary>The closed box bobs until it is tapped.</summary>
     public static void Bounce(RectTransform box)

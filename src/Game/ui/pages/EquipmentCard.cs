@@ -12,6 +12,9 @@ namespace Nightcap.Ui;
 /// </summary>
 internal static class EquipmentCard
 {
+    /// <summary>The labels' size as a share of the card's width.</summary>
+    const float TextShare = 0.14f;
+
     public static RectTransform Build(Transform parent, string name, string iconName, float width)
     {
         var card = Rect(parent, name);
@@ -22,10 +25,13 @@ internal static class EquipmentCard
         frame.SetSprite(SpriteLibrary.CommonAtlas, UiArt.FrameNames[0]);
         var icon = Icon(card.transform, iconName, "ui_equip_hat", "icon_red_hat");
         icon.rectTransform.Place(width * 0.14f, width * 0.14f, width * 0.72f, width * 0.72f);
-        var quality = Label(card.transform, "text", "Common", width * 0.15f, UiTheme.Text, true, TextAnchor.MiddleCenter, 3);
-        quality.rectTransform.Place(-10, width * 1.0f, width + 20, width * 0.16f);
-        var title = Label(card.transform, "name", "", width * 0.11f, UiTheme.TextMuted, true, TextAnchor.MiddleCenter, 2);
-        title.rectTransform.Place(-10, width * 1.15f, width + 20, width * 0.14f);
+        // The caption is the card's longest text, so it is as large as the quality and takes two
+        // lines as wide as the card's cell when its name needs them: on a summary of many boxes the
+        // whole card is scaled down, and a smaller caption would not read at all.
+        var quality = Label(card.transform, "text", "Common", width * TextShare, UiTheme.Text, true, TextAnchor.MiddleCenter, 3);
+        quality.rectTransform.Place(-10, width * 1.0f, width + 20, width * 0.18f);
+        var title = Label(card.transform, "name", "", width * TextShare, UiTheme.TextMuted, true, TextAnchor.MiddleCenter, 2);
+        title.rectTransform.Place(-width * 0.15f, width * 1.18f, width * 1.3f, width * 0.34f);
         return card;
     }
 
