@@ -12,7 +12,9 @@ namespace Nightcap.Ui;
 /// </summary>
 public sealed class ImportableSavesList : Component
 {
-    public const float RowHeight = 120, Gap = 12;
+    /// <summary>The note that the list is empty: its lines at the largest text size.</summary>
+    static readonly float NoneHeight = 2 * SettingPageTemplate.LineRoom(30);
+    public static readonly float RowHeight = 16 + SettingPageTemplate.LineRoom(38) + SettingPageTemplate.LineRoom(28), Gap = 12;
 
     /// <summary>Called with the save's path on the confirming tap.</summary>
     public Action<string>? import;
@@ -34,8 +36,8 @@ public sealed class ImportableSavesList : Component
         if (saves.Count == 0)
         {
             var none = Label(transform, "none", "No save found among your exports, Downloads or Desktop.", 30, UiTheme.TextMuted, false, TextAnchor.UpperLeft);
-            none.rectTransform.Place(10, 0, width - 20, 80);
-            rt.sizeDelta = rt.sizeDelta with { Y = 80 };
+            none.rectTransform.Place(10, 0, width - 20, NoneHeight);
+            rt.sizeDelta = rt.sizeDelta with { Y = NoneHeight };
             return;
         }
         float y = 0;
@@ -53,12 +55,12 @@ public sealed class ImportableSavesList : Component
         Panel(row, UiTheme.PanelDeep, 30, 0, 2);
         string head = save.Summary.Bar + " · " + StaticData.ShowMoney(save.Summary.Coins) + " coins";
         var title = Label(row.transform, "what", head, 38, Color.white, true, TextAnchor.MiddleLeft, 3);
-        title.rectTransform.Place(30, 10, width - 330, 56);
+        title.rectTransform.Place(30, 8, width - 330, SettingPageTemplate.LineRoom(38));
         string when = save.Written.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         var detail = Label(row.transform, "file", Path.GetFileName(save.Path) + ", " + when, 28, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
-        detail.rectTransform.Place(30, 64, width - 330, 44);
+        detail.rectTransform.Place(30, 8 + SettingPageTemplate.LineRoom(38), width - 330, SettingPageTemplate.LineRoom(28));
         var button = TextButton(row.transform, "import", "Import", UiTheme.Teal, 34, out var label, 34);
-        button.rectTransform.Place(width - 284, 14, 264, 92);
+        button.rectTransform.Place(width - 284, (RowHeight - 92) / 2, 264, 92);
         var tap = new SecondTap(() => label, "Import", "Tap again");
         taps.Add(tap);
         string path = save.Path;

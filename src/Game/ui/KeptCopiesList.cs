@@ -12,7 +12,9 @@ namespace Nightcap.Ui;
 /// </summary>
 public sealed class KeptCopiesList : Component
 {
-    public const float RowHeight = 120, Gap = 12;
+    /// <summary>The note that the list is empty: its lines at the largest text size.</summary>
+    static readonly float NoneHeight = 3 * SettingPageTemplate.LineRoom(30);
+    public static readonly float RowHeight = 16 + SettingPageTemplate.LineRoom(38) + SettingPageTemplate.LineRoom(28), Gap = 12;
 
     /// <summary>Called with the copy's path on the confirming tap.</summary>
     public Action<string>? restore;
@@ -35,8 +37,8 @@ public sealed class KeptCopiesList : Component
         if (copies.Count == 0)
         {
             var none = Label(transform, "none", "None yet. Before a new game, an import, a reset or a repair the game keeps the save here.", 30, UiTheme.TextMuted, false, TextAnchor.UpperLeft);
-            none.rectTransform.Place(10, 0, width - 20, 80);
-            rt.sizeDelta = rt.sizeDelta with { Y = 80 };
+            none.rectTransform.Place(10, 0, width - 20, NoneHeight);
+            rt.sizeDelta = rt.sizeDelta with { Y = NoneHeight };
             return;
         }
         float y = 0;
@@ -57,13 +59,13 @@ public sealed class KeptCopiesList : Component
             ? summary.Bar + " · " + StaticData.ShowMoney(summary.Coins) + " coins"
             : "Cannot be read (kept for support)";
         var title = Label(row.transform, "what", head, 38, Color.white, true, TextAnchor.MiddleLeft, 3);
-        title.rectTransform.Place(30, 10, width - 330, 56);
+        title.rectTransform.Place(30, 8, width - 330, SettingPageTemplate.LineRoom(38));
         string when = copy.When.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         var detail = Label(row.transform, "when", copy.Reason + ", " + when, 28, UiTheme.TextMuted, false, TextAnchor.MiddleLeft);
-        detail.rectTransform.Place(30, 64, width - 330, 44);
+        detail.rectTransform.Place(30, 8 + SettingPageTemplate.LineRoom(38), width - 330, SettingPageTemplate.LineRoom(28));
         if (summary == null) return;
         var button = TextButton(row.transform, "restore", "Bring back", UiTheme.Teal, 34, out var label, 34);
-        button.rectTransform.Place(width - 284, 14, 264, 92);
+        button.rectTransform.Place(width - 284, (RowHeight - 92) / 2, 264, 92);
         var tap = new SecondTap(() => label, "Bring back", "Tap again");
         taps.Add(tap);
         string path = copy.Path;

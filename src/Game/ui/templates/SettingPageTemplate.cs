@@ -52,9 +52,9 @@ internal static class SettingPageTemplate
         settings.musicBtn = SwitchRow(content, rows, "music", "Music");
         settings.musicSlider = SliderRow(content, rows, "musicvolume");
         settings.hapticBtn = SwitchRow(content, rows, "haptic", "Vibration");
-        var noVibration = Row(content, rows, "hapticnoterow", 50);
+        var noVibration = Row(content, rows, "hapticnoterow", LineRoom(30));
         Label(noVibration.transform, "text", "This computer has nothing to vibrate.", 30, UiTheme.TextMuted, false, TextAnchor.MiddleLeft)
-            .rectTransform.Place(30, 0, RowWidth - 60, 50);
+            .rectTransform.Place(30, 0, RowWidth - 60, LineRoom(30));
         settings.motionBtn = SwitchRow(content, rows, "motion", "Reduced motion");
         settings.fpsBtn = SwitchRow(content, rows, "fps", "60 frames a second (off: 30)");
         settings.idleFpsBtn = SwitchRow(content, rows, "fpsidle", "30 frames a second while idle");
@@ -78,9 +78,10 @@ internal static class SettingPageTemplate
         settings.importBtn.rectTransform.Place(290, 0, 260, 104);
         settings.resetBtn = TextButton(save.transform, "reset", "Reset progress", UiTheme.Red, 34, out settings.resetText, 40);
         settings.resetBtn.rectTransform.Place(580, 0, 260, 104);
-        var note = Row(content, rows, "drophintrow", 88);
+        // Two lines at the default size, three at the largest.
+        var note = Row(content, rows, "drophintrow", 3 * LineRoom(30));
         settings.saveNote = Label(note.transform, "drophint", "Import the newest export, pick a save below, or drop a save file on the window.", 30, UiTheme.TextMuted, false, TextAnchor.UpperLeft);
-        settings.saveNote.rectTransform.Place(10, 0, RowWidth - 20, 88);
+        settings.saveNote.rectTransform.Place(10, 0, RowWidth - 20, 3 * LineRoom(30));
 
         Caption(content, rows, "importcaption", "Saves to import");
         // Filled when the page opens (SettingManager.ShowKeptCopies), newest first.
@@ -95,13 +96,14 @@ internal static class SettingPageTemplate
         settings.keptList = kept;
 
         string shortcuts = KeyboardShortcuts.Describe();
-        float keysHeight = 66 + 35 * (shortcuts.Count(c => c == '\n') + 1) + 24;
+        float keysTop = 12 + LineRoom(34) + 6;
+        float keysHeight = keysTop + LineRoom(30) * (shortcuts.Count(c => c == '\n') + 1) + 24;
         var keys = Row(content, rows, "keys", keysHeight);
         Panel(keys, UiTheme.PanelDeep, 30, 0, 2);
         var title = Label(keys.transform, "title", "Keyboard", 34, UiTheme.TextMuted, true, TextAnchor.MiddleLeft);
-        title.rectTransform.Place(30, 12, 400, 48);
+        title.rectTransform.Place(30, 12, 400, LineRoom(34));
         var list = Label(keys.transform, "list", shortcuts, 30, Color.white, false, TextAnchor.UpperLeft);
-        list.rectTransform.Stretch(30, 66, 30, 16);
+        list.rectTransform.Stretch(30, keysTop, 30, 16);
         // The version a player quotes when they report a problem; a tap shows the licences of what the game carries.
         var about = Row(content, rows, "versionrow", 60);
         settings.versionBtn = Button(about, new Color(0, 0, 0, 0), 0, 0);
@@ -126,12 +128,18 @@ internal static class SettingPageTemplate
         return row;
     }
 
+    /// <summary>
+    /// Room for one line of text of <paramref name="size"/> at the largest text size: the page's
+    /// rectangles stay put when the size changes, so they are made for the largest from the start.
+    /// </summary>
+    internal static float LineRoom(float size) => MathF.Ceiling(size * GameSettings.TextSizes.Max() / 100f * 1.15f);
+
     /// <summary>A muted heading over a group of rows.</summary>
     public static UiText Caption(RectTransform content, StackedRows rows, string name, string text)
     {
-        var row = Row(content, rows, name, 50);
+        var row = Row(content, rows, name, LineRoom(36));
         var caption = Label(row.transform, "text", text, 36, UiTheme.TextMuted, true, TextAnchor.MiddleLeft);
-        caption.rectTransform.Place(10, 0, RowWidth - 20, 50);
+        caption.rectTransform.Place(10, 0, RowWidth - 20, LineRoom(36));
         return caption;
     }
 
